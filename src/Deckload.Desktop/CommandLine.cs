@@ -1,0 +1,54 @@
+using Deckload.Engine.Automation;
+
+namespace Deckload.Desktop;
+
+/// <summary>The program's entry: parses the options, then runs the game in the chosen host.</summary>
+internal static class CommandLine
+{
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
+    {
+        try
+        {
+            var options = LaunchOptionsParser.Parse(args);
+            if (options.ShowHelp)
+            {
+                output.WriteLine(LaunchOptionsParser.Usage);
+                return ExitCodes.Success;
+            }
+            var script = options.InputFile is { } input ? LoadScript(input) : null;
+            if (!options.Headless)
+            {
+                error.WriteLine("deckload: this build has no window yet; run it with --headless");
+                return ExitCodes.Failure;
+            }
+            using var session = GameSession.Create(options, error);
+            return HeadlessHost.Run(session, options, script);
+        }
+        catch (UsageException problem)
+        {
+            error.WriteLine($"deckload: {problem.Message}");
+            return ExitCodes.Usage;
+        }
+    }
+
+    private static InputScript LoadScript(string path)
+    {
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            throw new UsageException($"--input: cannot read '{path}': {exception.Message}");
+        }
+        try
+        {
+            return InputScript.Parse(text);
+        }
+        catch (InputScriptException problem)
+        {
+            throw new UsageException($"--input: {path}: {problem.Message}");
+        }
+    }
+}

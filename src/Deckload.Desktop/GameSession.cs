@@ -1,0 +1,80 @@
+using System.Globalization;
+using Deckload.Engine;
+using Deckload.Engine.Diagnostics;
+using Deckload.Engine.Scenes;
+using Deckload.Engine.Storage;
+using Deckload.Game.Content;
+using Deckload.Game.Store;
+
+namespace Deckload.Desktop;
+
+/// <summary>
+/// Puts a running game together from the launch options: data folder, log sinks, preference store,
+/// the game's scenes, and the first scene to open.
+/// </summary>
+internal sealed class GameSession : IDisposable
+{
+    private readonly LogFile logFile;
+
+    private GameSession(Runtime runtime, LogFile logFile, SceneEntry firstScene)
+    {
+        Runtime = runtime;
+        this.logFile = logFile;
+        FirstScene = firstScene;
+    }
+
+    public Runtime Runtime { get; }
+
+    public SceneEntry FirstScene { get; }
+
+    /// <summary>Builds the session; a bad --scene or an unusable data folder is a <see cref="UsageException"/>.</summary>
+    public static GameSession Create(LaunchOptions options, TextWriter console)
+    {
+        var folder = DataFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            throw new UsageException($"--data-dir: cannot use '{folder}': {exception.Message}");
+        }
+
+        var log = new Log();
+        var logFile = new LogFile(folder);
+        log.Subscribe(line => console.WriteLine(line.ToString()));
+        log.Subscribe(logFile.Write);
+
+        var seed = options.Seed ?? Environment.TickCount;
+        var prefs = PreferenceStore.Open(Path.Combine(folder, "prefs.json"), log);
+        var runtime = new Runtime(prefs, log, seed);
+        GameScenes.Register(runtime);
+
+        var first = FindFirstScene(runtime.Scenes.Registry, options);
+        if (options.Level is { } level)
+        {
+            prefs.SetInt(ProgressKeys.Level, level);
+        }
+        log.Info($"data folder '{folder}', seed {seed.ToString(CultureInfo.InvariantCulture)}");
+        return new GameSession(runtime, logFile, first);
+    }
+
+    public void Dispose() => logFile.Dispose();
+
+    private static SceneEntry FindFirstScene(SceneRegistry registry, LaunchOptions options)
+    {
+        if (options.Level is not null)
+        {
+            return registry.Find(GameScenes.GamePlay)!;
+        }
+        if (options.Scene is not { } wanted)
+        {
+            return registry.Find(0)!;
+        }
+        var entry = int.TryParse(wanted, NumberStyles.None, CultureInfo.InvariantCulture, out var index)
+            ? registry.Find(index)
+            : registry.Find(wanted);
+        return entry ?? throw new UsageException(
+            $"--scene: no scene '{wanted}' (known: {string.Join(", ", registry.Entries.Select(static e => $"{e.BuildIndex} {e.Name}"))})");
+    }
+}

@@ -1,0 +1,27 @@
+namespace Deckload.Desktop;
+
+/// <summary>What the command line asked for.</summary>
+internal sealed record LaunchOptions
+{
+    public bool Headless { get; init; }
+
+    public bool ShowHelp { get; init; }
+
+    /// <summary>Stop after this many frames; null runs until the game quits.</summary>
+    public long? Frames { get; init; }
+
+    /// <summary>Start scene by name or build index; null starts at build index 0.</summary>
+    public string? Scene { get; init; }
+
+    /// <summary>Level to store under "Level" before opening the level scene.</summary>
+    public int? Level { get; init; }
+
+    public string? DataDir { get; init; }
+
+    public string? DumpFile { get; init; }
+
+    public string? InputFile { get; init; }
+
+    /// <summary>Seed of the game's random choices; null picks one and logs it.</summary>
+    public int? Seed { get; init; }
+}

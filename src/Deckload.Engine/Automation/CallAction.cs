@@ -1,0 +1,78 @@
+using System.Reflection;
+using Deckload.Engine.Objects;
+
+namespace Deckload.Engine.Automation;
+
+/// <summary>
+/// call TYPE.METHOD [ARGS…]: invokes a public method on the first behaviour of that type, as a bound
+/// button would. Active behaviours are preferred; the current scene is searched before the objects
+/// kept across loads.
+/// </summary>
+public sealed record CallAction(int Line, long Frame, string TypeName, string MethodName, IReadOnlyList<ScriptArgument> Arguments)
+    : ScriptAction(Line, Frame)
+{
+    /// <inheritdoc />
+    public override void Run(Runtime runtime)
+    {
+        var target = FindBehaviour(runtime);
+        if (target is null)
+        {
+            Fail(runtime, $"no behaviour of type {TypeName} in the scene");
+            return;
+        }
+        var candidates = target.GetType().GetMethods(BindingFlags.Instance | BindingFlags.Public)
+            .Where(m => m.Name == MethodName && m.GetParameters().Length == Arguments.Count)
+            .ToList();
+        if (candidates.Count == 0)
+        {
+            Fail(runtime, $"{TypeName} has no public method {MethodName} taking {Arguments.Count} argument(s)");
+            return;
+        }
+        foreach (var method in candidates)
+        {
+            if (TryBind(method, runtime, out var values))
+            {
+                Invoke(runtime, target, method, values);
+                return;
+            }
+        }
+        Fail(runtime, $"the arguments ({string.Join(", ", Arguments)}) do not fit {TypeName}.{MethodName}");
+    }
+
+    private Behaviour? FindBehaviour(Runtime runtime)
+    {
+        var all = new[] { runtime.Scenes.Current, runtime.Scenes.Persistent }
+            .SelectMany(static s => s.AllObjects())
+            .SelectMany(static o => o.Behaviours)
+            .Where(b => !b.IsDestroyed && b.GetType().Name == TypeName)
+            .ToList();
+        return all.Find(static b => b.IsActiveAndEnabled) ?? all.FirstOrDefault();
+    }
+
+    private bool TryBind(MethodInfo method, Runtime runtime, out object?[] values)
+    {
+        var parameters = method.GetParameters();
+        values = new object?[parameters.Length];
+        for (var index = 0; index < parameters.Length; index++)
+        {
+            if (!Arguments[index].TryConvert(parameters[index].ParameterType, runtime, out values[index]))
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    private void Invoke(Runtime runtime, Behaviour target, MethodInfo method, object?[] values)
+    {
+        try
+        {
+            method.Invoke(target, values);
+        }
+        catch (TargetInvocationException exception)
+        {
+            var inner = exception.InnerException ?? exception;
+            Fail(runtime, $"{TypeName}.{MethodName} threw {inner.GetType().Name}: {inner.Message}");
+        }
+    }
+}

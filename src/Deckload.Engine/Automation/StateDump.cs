@@ -1,0 +1,119 @@
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using Deckload.Engine.Storage;
+
+namespace Deckload.Engine.Automation;
+
+/// <summary>
+/// Writes the runtime's state as JSON for tests and bug reports: scene, frame, game time, time scale,
+/// listener volume, every preference, the paths of active objects and the recent log. Subsystems add
+/// sections of their own with <see cref="AddSection"/>.
+/// </summary>
+public sealed class StateDump
+{
+    private readonly Runtime runtime;
+    private readonly List<(string Name, Action<Utf8JsonWriter> Write)> sections = [];
+
+    internal StateDump(Runtime runtime) => this.runtime = runtime;
+
+    /// <summary>Adds a section written under <paramref name="name"/> after the built-in ones.</summary>
+    public void AddSection(string name, Action<Utf8JsonWriter> write)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        ArgumentNullException.ThrowIfNull(write);
+        sections.Add((name, write));
+    }
+
+    /// <summary>Writes the dump to <paramref name="path"/>; a failure is logged, not thrown.</summary>
+    public void WriteTo(string path)
+    {
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(folder))
+            {
+                Directory.CreateDirectory(folder);
+            }
+            using var stream = File.Create(path);
+            Write(stream);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            runtime.Log.Error($"cannot write state dump to '{path}': {exception.Message}");
+        }
+    }
+
+    /// <summary>Writes the dump to <paramref name="stream"/>.</summary>
+    public void Write(Stream stream)
+    {
+        using var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
+        json.WriteStartObject();
+        json.WriteString("scene", runtime.Scenes.Current.Name);
+        json.WriteNumber("frame", runtime.Clock.FrameCount);
+        json.WriteNumber("gameTime", runtime.Clock.GameTime);
+        json.WriteNumber("timeScale", runtime.Clock.TimeScale);
+        json.WriteNumber("listenerVolume", runtime.Listener.Volume);
+        WritePrefs(json);
+        WriteObjects(json);
+        WriteLog(json);
+        foreach (var (name, write) in sections)
+        {
+            json.WritePropertyName(name);
+            write(json);
+        }
+        json.WriteEndObject();
+    }
+
+    private void WritePrefs(Utf8JsonWriter json)
+    {
+        json.WriteStartObject("prefs");
+        foreach (var (key, value) in runtime.Prefs.Snapshot())
+        {
+            switch (value.Kind)
+            {
+                case PreferenceKind.Int:
+                    json.WriteNumber(key, value.Int);
+                    break;
+                case PreferenceKind.Float when float.IsFinite(value.Float):
+                    json.WriteNumber(key, value.Float);
+                    break;
+                case PreferenceKind.Float:
+                    json.WriteString(key, value.Float.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                    break;
+                default:
+                    json.WriteString(key, value.String);
+                    break;
+            }
+        }
+        json.WriteEndObject();
+    }
+
+    private void WriteObjects(Utf8JsonWriter json)
+    {
+        json.WriteStartArray("objects");
+        foreach (var scene in new[] { runtime.Scenes.Current, runtime.Scenes.Persistent })
+        {
+            foreach (var item in scene.AllObjects())
+            {
+                if (item.ActiveInHierarchy)
+                {
+                    json.WriteStringValue(item.Path);
+                }
+            }
+        }
+        json.WriteEndArray();
+    }
+
+    private void WriteLog(Utf8JsonWriter json)
+    {
+        json.WriteStartArray("log");
+        foreach (var line in runtime.Log.Recent)
+        {
+            json.WriteStartObject();
+            json.WriteString("level", line.LevelName);
+            json.WriteString("text", line.Text);
+            json.WriteEndObject();
+        }
+        json.WriteEndArray();
+    }
+}

@@ -1,0 +1,109 @@
+using System.Numerics;
+
+namespace Deckload.Engine.Input;
+
+/// <summary>
+/// Keyboard and touch state as the game reads it during a frame. Hosts and input scripts report
+/// device events at any time; they are folded into the frame's state when the frame begins, so a
+/// frame sees one consistent picture.
+/// </summary>
+public sealed class InputState
+{
+    private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+    private readonly bool[] reported = new bool[KeyCount];
+    private readonly bool[] down = new bool[KeyCount];
+    private readonly bool[] wasDown = new bool[KeyCount];
+    private readonly List<Finger> fingers = [];
+    private readonly List<Touch> touches = [];
+
+    /// <summary>Touches of this frame, in the order the fingers went down.</summary>
+    public IReadOnlyList<Touch> Touches => touches;
+
+    /// <summary>Number of touches this frame.</summary>
+    public int TouchCount => touches.Count;
+
+    /// <summary>True while the key is held.</summary>
+    public bool IsDown(Key key) => down[(int)key];
+
+    /// <summary>True in the frame the key went down.</summary>
+    public bool WentDown(Key key) => down[(int)key] && !wasDown[(int)key];
+
+    /// <summary>True in the frame the key was released.</summary>
+    public bool WentUp(Key key) => !down[(int)key] && wasDown[(int)key];
+
+    /// <summary>Reports a key press or release.</summary>
+    public void ReportKey(Key key, bool isDown) => reported[(int)key] = isDown;
+
+    /// <summary>Reports a finger touching down at <paramref name="position"/>.</summary>
+    public void ReportPointerDown(int fingerId, Vector2 position)
+    {
+        var finger = FindFinger(fingerId);
+        if (finger is null)
+        {
+            fingers.Add(new Finger(fingerId, position));
+        }
+        else
+        {
+            finger.Position = position;
+            finger.Lifted = false;
+        }
+    }
+
+    /// <summary>Reports a finger moving to <paramref name="position"/>; ignored for a finger that is not down.</summary>
+    public void ReportPointerMove(int fingerId, Vector2 position)
+    {
+        if (FindFinger(fingerId) is { Lifted: false } finger)
+        {
+            finger.Position = position;
+        }
+    }
+
+    /// <summary>Reports a finger lifting at <paramref name="position"/>.</summary>
+    public void ReportPointerUp(int fingerId, Vector2 position)
+    {
+        if (FindFinger(fingerId) is { } finger)
+        {
+            finger.Position = position;
+            finger.Lifted = true;
+        }
+    }
+
+    /// <summary>Folds reported events into this frame's state.</summary>
+    internal void BeginFrame()
+    {
+        Array.Copy(down, wasDown, KeyCount);
+        Array.Copy(reported, down, KeyCount);
+
+        fingers.RemoveAll(static f => f.Ended);
+        touches.Clear();
+        foreach (var finger in fingers)
+        {
+            var delta = finger.IsNew ? Vector2.Zero : finger.Position - finger.LastPosition;
+            var phase = finger.Lifted ? TouchPhase.Ended
+                : finger.IsNew ? TouchPhase.Began
+                : delta != Vector2.Zero ? TouchPhase.Moved
+                : TouchPhase.Stationary;
+            touches.Add(new Touch(finger.Id, finger.Position, delta, phase));
+            finger.LastPosition = finger.Position;
+            finger.IsNew = false;
+            finger.Ended = finger.Lifted;
+        }
+    }
+
+    private Finger? FindFinger(int fingerId) => fingers.Find(f => f.Id == fingerId && !f.Ended);
+
+    private sealed class Finger(int id, Vector2 position)
+    {
+        public int Id { get; } = id;
+
+        public Vector2 Position { get; set; } = position;
+
+        public Vector2 LastPosition { get; set; } = position;
+
+        public bool IsNew { get; set; } = true;
+
+        public bool Lifted { get; set; }
+
+        public bool Ended { get; set; }
+    }
+}

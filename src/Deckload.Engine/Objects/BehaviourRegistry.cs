@@ -1,0 +1,207 @@
+using Deckload.Engine.Diagnostics;
+using Deckload.Engine.Physics;
+
+namespace Deckload.Engine.Objects;
+
+/// <summary>
+/// Creates behaviours and drives their per-frame callbacks. Behaviours created during a frame join
+/// the per-frame lists at the start of the next frame, after their start; destroyed ones are skipped
+/// at once and dropped at the end of the frame, so no list changes while it is being walked.
+/// </summary>
+public sealed class BehaviourRegistry
+{
+    private readonly Log log;
+    private readonly List<Behaviour> awaitingCreation = [];
+    private readonly List<Behaviour> awaitingStart = [];
+    private readonly List<Behaviour> joining = [];
+    private readonly List<Behaviour> updating = [];
+    private readonly List<Behaviour> fixedUpdating = [];
+    private readonly List<Behaviour> lateUpdating = [];
+    private int constructionDepth;
+
+    internal BehaviourRegistry(Log log) => this.log = log;
+
+    /// <summary>Behaviours currently in the per-frame update list.</summary>
+    public int UpdatingCount => updating.Count;
+
+    /// <summary>
+    /// Holds back creation callbacks until the matching <see cref="EndConstruction"/>, so that a whole
+    /// tree exists before any of its behaviours is created.
+    /// </summary>
+    internal void BeginConstruction() => constructionDepth++;
+
+    /// <summary>Creates, in attachment order, every behaviour attached since <see cref="BeginConstruction"/>.</summary>
+    internal void EndConstruction()
+    {
+        if (--constructionDepth > 0)
+        {
+            return;
+        }
+        // A creation handler may attach more behaviours; they are created in the same pass.
+        for (var index = 0; index < awaitingCreation.Count; index++)
+        {
+            Create(awaitingCreation[index]);
+        }
+        awaitingCreation.Clear();
+    }
+
+    internal void Adopt(Behaviour behaviour)
+    {
+        if (constructionDepth > 0)
+        {
+            awaitingCreation.Add(behaviour);
+        }
+        else
+        {
+            Create(behaviour);
+        }
+    }
+
+    private void Create(Behaviour behaviour)
+    {
+        if (behaviour.IsDestroyed)
+        {
+            return;
+        }
+        behaviour.MarkCreated();
+        Invoke(behaviour, nameof(Behaviour.OnCreate), static b => b.OnCreate());
+        if (behaviour.IsDestroyed)
+        {
+            return;
+        }
+        awaitingStart.Add(behaviour);
+        joining.Add(behaviour);
+        behaviour.RefreshActivation();
+    }
+
+    /// <summary>Start phase: behaviours created earlier join the lists, and active ones start.</summary>
+    internal void RunStarts()
+    {
+        foreach (var behaviour in joining)
+        {
+            var hooks = BehaviourHooks.Of(behaviour.GetType());
+            if (hooks.Update)
+            {
+                updating.Add(behaviour);
+            }
+            if (hooks.FixedUpdate)
+            {
+                fixedUpdating.Add(behaviour);
+            }
+            if (hooks.LateUpdate)
+            {
+                lateUpdating.Add(behaviour);
+            }
+        }
+        joining.Clear();
+
+        // Starting may create behaviours; those wait for the next frame's start phase.
+        var count = awaitingStart.Count;
+        var kept = 0;
+        for (var index = 0; index < count; index++)
+        {
+            var behaviour = awaitingStart[index];
+            if (behaviour.IsDestroyed)
+            {
+                continue;
+            }
+            if (behaviour.IsActiveAndEnabled)
+            {
+                behaviour.IsStarted = true;
+                Invoke(behaviour, nameof(Behaviour.OnStart), static b => b.OnStart());
+                continue;
+            }
+            awaitingStart[kept++] = behaviour;
+        }
+        awaitingStart.RemoveRange(kept, count - kept);
+    }
+
+    internal void RunFixedUpdates() => RunAll(fixedUpdating, nameof(Behaviour.OnFixedUpdate), static b => b.OnFixedUpdate());
+
+    internal void RunUpdates() => RunAll(updating, nameof(Behaviour.OnUpdate), static b => b.OnUpdate());
+
+    internal void RunLateUpdates() => RunAll(lateUpdating, nameof(Behaviour.OnLateUpdate), static b => b.OnLateUpdate());
+
+    /// <summary>Delivers a trigger callback to a behaviour, unless it is inactive or destroyed.</summary>
+    public void RaiseTrigger(Behaviour behaviour, TriggerPhase phase, Collider other)
+    {
+        if (!behaviour.IsActiveAndEnabled)
+        {
+            return;
+        }
+        try
+        {
+            switch (phase)
+            {
+                case TriggerPhase.Enter:
+                    behaviour.OnTriggerEnter(other);
+                    break;
+                case TriggerPhase.Stay:
+                    behaviour.OnTriggerStay(other);
+                    break;
+                default:
+                    behaviour.OnTriggerExit(other);
+                    break;
+            }
+        }
+        catch (Exception exception)
+        {
+            Report(behaviour, $"OnTrigger{phase}", exception);
+        }
+    }
+
+    /// <summary>Drops destroyed behaviours from every list; runs at the end of the frame.</summary>
+    internal void Compact()
+    {
+        updating.RemoveAll(static b => b.IsDestroyed);
+        fixedUpdating.RemoveAll(static b => b.IsDestroyed);
+        lateUpdating.RemoveAll(static b => b.IsDestroyed);
+    }
+
+    /// <summary>Calls <paramref name="callback"/> on a live behaviour, logging instead of throwing.</summary>
+    internal void Invoke(Behaviour behaviour, string what, Action<Behaviour> callback)
+    {
+        if (!behaviour.IsDestroyed)
+        {
+            InvokeEvenIfDestroyed(behaviour, what, callback);
+        }
+    }
+
+    internal void InvokeEvenIfDestroyed(Behaviour behaviour, string what, Action<Behaviour> callback)
+    {
+        try
+        {
+            callback(behaviour);
+        }
+        catch (Exception exception)
+        {
+            Report(behaviour, what, exception);
+        }
+    }
+
+    internal void Report(Behaviour behaviour, string what, Exception exception)
+    {
+        var path = behaviour.IsCreated ? behaviour.Object.Path : "?";
+        log.Error($"{behaviour.GetType().Name} on '{path}' failed in {what}: {exception.GetType().Name}: {exception.Message}");
+    }
+
+    private void RunAll(List<Behaviour> list, string what, Action<Behaviour> callback)
+    {
+        var count = list.Count;
+        for (var index = 0; index < count; index++)
+        {
+            var behaviour = list[index];
+            if (behaviour.IsStarted && behaviour.IsActiveAndEnabled)
+            {
+                try
+                {
+                    callback(behaviour);
+                }
+                catch (Exception exception)
+                {
+                    Report(behaviour, what, exception);
+                }
+            }
+        }
+    }
+}

@@ -1,0 +1,216 @@
+using System.Reflection;
+using Deckload.Engine.Diagnostics;
+using Deckload.Engine.Objects;
+using Deckload.Engine.Timing;
+
+namespace Deckload.Engine.Routines;
+
+/// <summary>
+/// Runs time-sliced routines and delayed calls, both started by a method's name on a behaviour.
+/// Rules:
+/// <list type="bullet">
+/// <item>A started routine runs its first segment at once, up to its first yield.</item>
+/// <item><see cref="Wait.NextFrame"/> and <see cref="Wait.ForSeconds"/> resume after the frame's updates,
+/// never in the frame that yielded them; a seconds wait resumes in the first frame whose game time has
+/// reached the target, so it stretches with the time scale.</item>
+/// <item><see cref="Wait.EndOfFrame"/> resumes at the end of the same frame, after drawing.</item>
+/// <item>Routines end with their behaviour's destruction or when its object is deactivated; delayed calls
+/// end only with the destruction. Delayed calls fire after updates, before routines resume.</item>
+/// <item>An unknown name or wrong signature is logged as an error; nothing is started.</item>
+/// </list>
+/// </summary>
+public sealed class RoutineRunner
+{
+    private const double TimeTolerance = 1e-9;
+    private readonly GameClock clock;
+    private readonly Log log;
+    private readonly List<Routine> routines = [];
+    private readonly List<DelayedCall> calls = [];
+
+    internal RoutineRunner(GameClock clock, Log log)
+    {
+        this.clock = clock;
+        this.log = log;
+    }
+
+    /// <summary>Routines that have not ended.</summary>
+    public int RunningCount => routines.Count(static r => !r.Done);
+
+    /// <summary>Delayed calls not yet made.</summary>
+    public int PendingCallCount => calls.Count(static c => !c.Done);
+
+    internal void Start(Behaviour owner, string name)
+    {
+        var method = NamedMethods.Routine(owner.GetType(), name);
+        if (method is null)
+        {
+            log.Error($"no routine '{name}' on {owner.GetType().Name} ('{owner.Object.Path}'): expected a parameterless method returning IEnumerator<Wait>");
+            return;
+        }
+        if (owner.IsDestroyed || !owner.Object.ActiveInHierarchy)
+        {
+            log.Warning($"routine '{name}' not started: '{owner.Object.Path}' is inactive or destroyed");
+            return;
+        }
+        IEnumerator<Wait> body;
+        try
+        {
+            body = method.Invoke(owner, null) switch
+            {
+                IEnumerator<Wait> enumerator => enumerator,
+                IEnumerable<Wait> sequence => sequence.GetEnumerator(),
+                _ => throw new InvalidOperationException("the routine method returned null"),
+            };
+        }
+        catch (Exception exception)
+        {
+            owner.Runtime.Behaviours.Report(owner, name, exception is TargetInvocationException { InnerException: { } inner } ? inner : exception);
+            return;
+        }
+        var routine = new Routine(owner, name, body);
+        routines.Add(routine);
+        Advance(routine, atEndOfFrame: false);
+    }
+
+    internal void Stop(Behaviour owner, string name)
+    {
+        foreach (var routine in routines)
+        {
+            if (routine.Owner == owner && routine.Name == name)
+            {
+                routine.Done = true;
+            }
+        }
+    }
+
+    internal void CallLater(Behaviour owner, string name, float seconds)
+    {
+        var method = NamedMethods.Call(owner.GetType(), name);
+        if (method is null)
+        {
+            log.Error($"no method '{name}' on {owner.GetType().Name} ('{owner.Object.Path}') for a delayed call: expected a parameterless method");
+            return;
+        }
+        if (!owner.IsDestroyed)
+        {
+            calls.Add(new DelayedCall(owner, method, clock.GameTime + seconds, clock.FrameCount));
+        }
+    }
+
+    /// <summary>Ends the routines of a behaviour whose object went inactive.</summary>
+    internal void EndRoutinesOf(Behaviour owner)
+    {
+        foreach (var routine in routines)
+        {
+            if (routine.Owner == owner)
+            {
+                routine.Done = true;
+            }
+        }
+    }
+
+    /// <summary>Ends the routines and delayed calls of a destroyed behaviour.</summary>
+    internal void EndAllOf(Behaviour owner)
+    {
+        EndRoutinesOf(owner);
+        foreach (var call in calls)
+        {
+            if (call.Owner == owner)
+            {
+                call.Done = true;
+            }
+        }
+    }
+
+    /// <summary>The frame phase: due delayed calls, then routines waiting for a frame or for game time.</summary>
+    internal void RunFramePhase()
+    {
+        var frame = clock.FrameCount;
+        var now = clock.GameTime + TimeTolerance;
+        var callCount = calls.Count;
+        for (var index = 0; index < callCount; index++)
+        {
+            var call = calls[index];
+            if (!call.Done && frame > call.ScheduledFrame && now >= call.DueAt)
+            {
+                call.Done = true;
+                MakeCall(call);
+            }
+        }
+        calls.RemoveAll(static c => c.Done);
+
+        var count = routines.Count;
+        for (var index = 0; index < count; index++)
+        {
+            var routine = routines[index];
+            if (routine.Done || frame <= routine.YieldFrame)
+            {
+                continue;
+            }
+            var due = routine.Waiting.Kind switch
+            {
+                WaitKind.NextFrame => true,
+                WaitKind.GameSeconds => now >= routine.ResumeAt,
+                _ => false,
+            };
+            if (due)
+            {
+                Advance(routine, atEndOfFrame: false);
+            }
+        }
+        routines.RemoveAll(static r => r.Done);
+    }
+
+    /// <summary>The end-of-frame phase: routines waiting for the end of the frame.</summary>
+    internal void RunEndOfFramePhase()
+    {
+        var frame = clock.FrameCount;
+        var count = routines.Count;
+        for (var index = 0; index < count; index++)
+        {
+            var routine = routines[index];
+            if (!routine.Done && routine.Waiting.Kind == WaitKind.EndOfFrame
+                && (routine.YieldFrame < frame || !routine.YieldedAtEndOfFrame))
+            {
+                Advance(routine, atEndOfFrame: true);
+            }
+        }
+        routines.RemoveAll(static r => r.Done);
+    }
+
+    private void Advance(Routine routine, bool atEndOfFrame)
+    {
+        bool more;
+        try
+        {
+            more = routine.Body.MoveNext();
+        }
+        catch (Exception exception)
+        {
+            routine.Owner.Runtime.Behaviours.Report(routine.Owner, $"routine {routine.Name}", exception);
+            more = false;
+        }
+        if (!more || routine.Done)
+        {
+            routine.Done = true;
+            return;
+        }
+        var wait = routine.Body.Current;
+        routine.Waiting = wait;
+        routine.YieldFrame = clock.FrameCount;
+        routine.YieldedAtEndOfFrame = atEndOfFrame;
+        routine.ResumeAt = clock.GameTime + wait.Seconds;
+    }
+
+    private void MakeCall(DelayedCall call)
+    {
+        try
+        {
+            call.Method.Invoke(call.Owner, null);
+        }
+        catch (TargetInvocationException exception)
+        {
+            call.Owner.Runtime.Behaviours.Report(call.Owner, call.Method.Name, exception.InnerException ?? exception);
+        }
+    }
+}

@@ -1,0 +1,121 @@
+using Deckload.Engine.Audio;
+using Deckload.Engine.Automation;
+using Deckload.Engine.Diagnostics;
+using Deckload.Engine.Input;
+using Deckload.Engine.Objects;
+using Deckload.Engine.Routines;
+using Deckload.Engine.Scenes;
+using Deckload.Engine.Storage;
+using Deckload.Engine.Timing;
+
+namespace Deckload.Engine;
+
+/// <summary>
+/// One running game: its clock, scenes, behaviours, routines, store, input and log. A host (the window,
+/// the headless runner, a test) drives it by calling <see cref="RunFrame"/> once per frame.
+/// </summary>
+/// <remarks>
+/// A frame runs: input is folded in; behaviours created earlier start; fixed steps of 0.02 s of game
+/// time run (<see cref="Behaviour.OnFixedUpdate"/>, then <see cref="FixedStepped"/> for physics); updates;
+/// delayed calls and routines; late updates; <see cref="Presenting"/> (drawing); end-of-frame routines;
+/// queued destruction; and last a pending scene load.
+/// </remarks>
+public sealed class Runtime
+{
+    /// <summary>Creates a runtime over <paramref name="prefs"/>, with every random choice drawn from <paramref name="seed"/>.</summary>
+    public Runtime(PreferenceStore prefs, Log log, int seed)
+    {
+        Prefs = prefs;
+        Log = log;
+        Seed = seed;
+        Random = new Random(seed);
+        Behaviours = new BehaviourRegistry(log);
+        Routines = new RoutineRunner(Clock, log);
+        Scenes = new SceneManager(this, log);
+        Resources = new ResourceLibrary(this, log);
+        Dump = new StateDump(this);
+    }
+
+    /// <summary>The frame clock and time scale.</summary>
+    public GameClock Clock { get; } = new();
+
+    /// <summary>The log.</summary>
+    public Log Log { get; }
+
+    /// <summary>The preference store.</summary>
+    public PreferenceStore Prefs { get; }
+
+    /// <summary>The seed of <see cref="Random"/>.</summary>
+    public int Seed { get; }
+
+    /// <summary>The one source of random choices, so a seeded run repeats exactly.</summary>
+    public Random Random { get; }
+
+    /// <summary>Scene loading.</summary>
+    public SceneManager Scenes { get; }
+
+    /// <summary>Stored resources.</summary>
+    public ResourceLibrary Resources { get; }
+
+    /// <summary>Behaviour creation and per-frame callbacks.</summary>
+    public BehaviourRegistry Behaviours { get; }
+
+    /// <summary>Routines and delayed calls.</summary>
+    public RoutineRunner Routines { get; }
+
+    /// <summary>Keyboard and touch state.</summary>
+    public InputState Input { get; } = new();
+
+    /// <summary>The global audio listener.</summary>
+    public AudioListener Listener { get; } = new();
+
+    /// <summary>State dumps for tests and bug reports.</summary>
+    public StateDump Dump { get; }
+
+    /// <summary>Destruction queued during the frame.</summary>
+    public DestructionQueue Destruction { get; } = new();
+
+    /// <summary>True once something asked the game to quit; hosts end their loop.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Runs once per fixed step after the fixed-step behaviours, with the step in game seconds.</summary>
+    public event Action<float>? FixedStepped;
+
+    /// <summary>Runs once per frame after late updates; the window draws here.</summary>
+    public event Action? Presenting;
+
+    /// <summary>Asks the host to end the game after this frame.</summary>
+    public void Quit()
+    {
+        if (!QuitRequested)
+        {
+            QuitRequested = true;
+            Log.Info("quit requested");
+        }
+    }
+
+    /// <summary>Loads the first scene, outside any frame. Returns false (with an error line) when it cannot.</summary>
+    public bool Start(SceneEntry first) => Scenes.LoadNow(first);
+
+    /// <summary>Runs one frame of <paramref name="realSeconds"/> of real time.</summary>
+    public void RunFrame(double realSeconds)
+    {
+        Input.BeginFrame();
+        var fixedSteps = Clock.BeginFrame(realSeconds);
+        Behaviours.RunStarts();
+        for (var step = 0; step < fixedSteps; step++)
+        {
+            Behaviours.RunFixedUpdates();
+            FixedStepped?.Invoke(GameClock.FixedDeltaTime);
+        }
+        Behaviours.RunUpdates();
+        Routines.RunFramePhase();
+        Behaviours.RunLateUpdates();
+        Presenting?.Invoke();
+        Routines.RunEndOfFramePhase();
+        Destruction.Flush();
+        Behaviours.Compact();
+        Scenes.ApplyPending();
+        Clock.EndFrame();
+    }
+}

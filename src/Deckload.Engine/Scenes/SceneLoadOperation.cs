@@ -1,0 +1,52 @@
+namespace Deckload.Engine.Scenes;
+
+/// <summary>
+/// A scene loading in the background. <see cref="Progress"/> runs from 0 to 0.9 while the scene is
+/// prepared and holds at 0.9 until <see cref="AllowActivation"/> is set; the scene then replaces the
+/// current one at the end of a frame, and the operation is done with progress 1.
+/// </summary>
+public sealed class SceneLoadOperation
+{
+    /// <summary>Progress reported while preparation is finished but activation is held back.</summary>
+    public const float PreparedProgress = 0.9f;
+
+    private readonly Task<SceneBuilder> preparation;
+
+    internal SceneLoadOperation(SceneEntry entry, Task<SceneBuilder> preparation)
+    {
+        Entry = entry;
+        this.preparation = preparation;
+    }
+
+    /// <summary>The scene being loaded.</summary>
+    public SceneEntry Entry { get; }
+
+    /// <summary>0 to 0.9 while loading, 0.9 while waiting for activation, 1 when done.</summary>
+    public float Progress { get; private set; }
+
+    /// <summary>Lets the prepared scene replace the current one. False holds it back.</summary>
+    public bool AllowActivation { get; set; }
+
+    /// <summary>True once the scene has been activated (or the load has failed).</summary>
+    public bool IsDone { get; private set; }
+
+    internal Task<SceneBuilder> Preparation => preparation;
+
+    /// <summary>Publishes the preparation's state; called at frame ends so a frame sees one value throughout.</summary>
+    internal void Refresh()
+    {
+        if (!IsDone && preparation.IsCompletedSuccessfully)
+        {
+            Progress = PreparedProgress;
+        }
+    }
+
+    internal void Finish(bool activated)
+    {
+        IsDone = true;
+        if (activated)
+        {
+            Progress = 1f;
+        }
+    }
+}

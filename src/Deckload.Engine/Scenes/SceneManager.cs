@@ -1,0 +1,156 @@
+using Deckload.Engine.Diagnostics;
+
+namespace Deckload.Engine.Scenes;
+
+/// <summary>
+/// Loads scenes by name or build index. A load replaces the current scene: its objects are destroyed,
+/// except those kept across loads, and the new scene's builder runs. Immediate loads asked for during a
+/// frame are applied at the end of that frame, after every handler has returned; when several are asked
+/// for, the last one wins. A scene load also abandons background loads still pending.
+/// </summary>
+public sealed class SceneManager
+{
+    private readonly Runtime runtime;
+    private readonly Log log;
+    private readonly List<SceneLoadOperation> background = [];
+    private SceneEntry? requested;
+
+    internal SceneManager(Runtime runtime, Log log)
+    {
+        this.runtime = runtime;
+        this.log = log;
+        Persistent = new Scene(runtime, "KeptAcrossLoads", -1);
+        Current = new Scene(runtime, "", -1);
+    }
+
+    /// <summary>The scenes that can be loaded.</summary>
+    public SceneRegistry Registry { get; } = new();
+
+    /// <summary>The scene now running.</summary>
+    public Scene Current { get; private set; }
+
+    /// <summary>Holds the objects kept across scene loads.</summary>
+    public Scene Persistent { get; }
+
+    /// <summary>
+    /// When true, the end of each frame waits for background preparation to finish, so that a run
+    /// with fixed frames is repeatable. Headless runs and tests turn it on.
+    /// </summary>
+    public bool WaitForBackgroundWork { get; set; }
+
+    /// <summary>Asks for the scene <paramref name="name"/> to replace the current one at the end of this frame.</summary>
+    public void Load(string name) => Request(Registry.Find(name), $"'{name}'");
+
+    /// <summary>Asks for the scene at <paramref name="buildIndex"/> to replace the current one at the end of this frame.</summary>
+    public void Load(int buildIndex) => Request(Registry.Find(buildIndex), $"at build index {buildIndex}");
+
+    /// <summary>Starts preparing the scene <paramref name="name"/> off the main thread; null (and an error line) when unknown.</summary>
+    public SceneLoadOperation? LoadInBackground(string name) => StartBackground(Registry.Find(name), $"'{name}'");
+
+    /// <summary>Starts preparing the scene at <paramref name="buildIndex"/> off the main thread; null (and an error line) when unknown.</summary>
+    public SceneLoadOperation? LoadInBackground(int buildIndex) => StartBackground(Registry.Find(buildIndex), $"at build index {buildIndex}");
+
+    /// <summary>Replaces the current scene at once; for starting the runtime, outside any frame.</summary>
+    internal bool LoadNow(SceneEntry entry) => Activate(entry, PrepareOnMainThread(entry));
+
+    /// <summary>End of frame: applies an immediate request, or activates a prepared background load.</summary>
+    internal void ApplyPending()
+    {
+        if (requested is { } entry)
+        {
+            requested = null;
+            Activate(entry, PrepareOnMainThread(entry));
+            return;
+        }
+        for (var index = 0; index < background.Count; index++)
+        {
+            var operation = background[index];
+            if (WaitForBackgroundWork)
+            {
+                ((IAsyncResult)operation.Preparation).AsyncWaitHandle.WaitOne();
+            }
+            operation.Refresh();
+            if (operation.Preparation.IsFaulted)
+            {
+                background.RemoveAt(index);
+                operation.Finish(activated: false);
+                log.Error($"scene '{operation.Entry.Name}' failed to load: {operation.Preparation.Exception?.GetBaseException().Message}");
+                return;
+            }
+            if (operation.Preparation.IsCompletedSuccessfully && operation.AllowActivation)
+            {
+                background.RemoveAt(index);
+                Activate(operation.Entry, operation.Preparation.Result);
+                operation.Finish(activated: true);
+                return;
+            }
+        }
+    }
+
+    private void Request(SceneEntry? entry, string what)
+    {
+        if (entry is null)
+        {
+            log.Error($"cannot load scene {what}: no such scene; staying in '{Current.Name}'");
+            return;
+        }
+        requested = entry;
+    }
+
+    private SceneLoadOperation? StartBackground(SceneEntry? entry, string what)
+    {
+        if (entry is null)
+        {
+            log.Error($"cannot load scene {what} in the background: no such scene; staying in '{Current.Name}'");
+            return null;
+        }
+        var operation = new SceneLoadOperation(entry, Task.Run(entry.Prepare));
+        background.Add(operation);
+        return operation;
+    }
+
+    private SceneBuilder? PrepareOnMainThread(SceneEntry entry)
+    {
+        try
+        {
+            return entry.Prepare();
+        }
+        catch (Exception exception)
+        {
+            log.Error($"scene '{entry.Name}' failed to load: {exception.GetType().Name}: {exception.Message}");
+            return null;
+        }
+    }
+
+    private bool Activate(SceneEntry entry, SceneBuilder? builder)
+    {
+        if (builder is null)
+        {
+            return false;
+        }
+        foreach (var abandoned in background)
+        {
+            abandoned.Finish(activated: false);
+        }
+        background.Clear();
+
+        runtime.Destruction.Flush();
+        Current.DestroyAll();
+        Current = new Scene(runtime, entry.Name, entry.BuildIndex);
+        runtime.Behaviours.BeginConstruction();
+        try
+        {
+            builder.Build(Current);
+        }
+        catch (Exception exception)
+        {
+            log.Error($"scene '{entry.Name}' failed while building: {exception.GetType().Name}: {exception.Message}");
+        }
+        finally
+        {
+            runtime.Behaviours.EndConstruction();
+        }
+        log.Info($"scene '{entry.Name}' loaded");
+        return true;
+    }
+}

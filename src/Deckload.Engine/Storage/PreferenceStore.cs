@@ -1,0 +1,118 @@
+using Deckload.Engine.Diagnostics;
+
+namespace Deckload.Engine.Storage;
+
+/// <summary>
+/// The game's saved preferences: ints, floats and strings by case-sensitive key. A key holds one value of one
+/// type, and writing another type replaces it. Reading an absent key, or one holding another type, gives 0, 0f
+/// or "". When backed by a file, every write is on disk before it returns; a write that fails is logged and
+/// kept in memory. Safe to use from several threads at once.
+/// </summary>
+public sealed class PreferenceStore
+{
+    private readonly Lock gate = new();
+    private readonly Dictionary<string, PreferenceValue> entries;
+    private readonly PreferenceFile? file;
+
+    private PreferenceStore(Dictionary<string, PreferenceValue> entries, PreferenceFile? file)
+    {
+        this.entries = entries;
+        this.file = file;
+    }
+
+    /// <summary>
+    /// Opens the store saved at <paramref name="filePath"/>, creating its folder if needed. A missing file
+    /// gives an empty store; a damaged one is moved aside (with a warning logged) and the store starts empty.
+    /// </summary>
+    public static PreferenceStore Open(string filePath, Log log) => Open(filePath, log, TimeProvider.System);
+
+    /// <summary>As <see cref="Open(string, Log)"/>, with the clock that names moved-aside files.</summary>
+    internal static PreferenceStore Open(string filePath, Log log, TimeProvider time)
+    {
+        ArgumentNullException.ThrowIfNull(filePath);
+        ArgumentNullException.ThrowIfNull(log);
+        ArgumentNullException.ThrowIfNull(time);
+        var file = new PreferenceFile(System.IO.Path.GetFullPath(filePath), log);
+        return new PreferenceStore(file.Load(time), file);
+    }
+
+    /// <summary>An empty store that never touches the disk, for tests and benchmarks.</summary>
+    public static PreferenceStore InMemory() => new(new Dictionary<string, PreferenceValue>(StringComparer.Ordinal), null);
+
+    /// <summary>The int at <paramref name="key"/>, or 0.</summary>
+    public int GetInt(string key) => Get(key, PreferenceKind.Int).Int;
+
+    /// <summary>Stores an int at <paramref name="key"/>.</summary>
+    public void SetInt(string key, int value) => Set(key, PreferenceValue.FromInt(value));
+
+    /// <summary>The float at <paramref name="key"/>, or 0f.</summary>
+    public float GetFloat(string key) => Get(key, PreferenceKind.Float).Float;
+
+    /// <summary>Stores a float at <paramref name="key"/>.</summary>
+    public void SetFloat(string key, float value) => Set(key, PreferenceValue.FromFloat(value));
+
+    /// <summary>The string at <paramref name="key"/>, or "".</summary>
+    public string GetString(string key) => Get(key, PreferenceKind.String).String;
+
+    /// <summary>Stores a string at <paramref name="key"/>.</summary>
+    public void SetString(string key, string value) => Set(key, PreferenceValue.FromString(value));
+
+    /// <summary>
+    /// Atomically adds <paramref name="delta"/> to the int at <paramref name="key"/> (0 if absent or not an
+    /// int) and returns the new value. Overflow wraps around, as unchecked int arithmetic does.
+    /// </summary>
+    public int AddInt(string key, int delta)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (gate)
+        {
+            var next = unchecked(GetLocked(key, PreferenceKind.Int).Int + delta);
+            SetLocked(key, PreferenceValue.FromInt(next));
+            return next;
+        }
+    }
+
+    /// <summary>All entries, sorted by key (ordinal), for state dumps.</summary>
+    public IReadOnlyList<KeyValuePair<string, PreferenceValue>> Snapshot()
+    {
+        lock (gate)
+        {
+            return SortedLocked();
+        }
+    }
+
+    private PreferenceValue Get(string key, PreferenceKind kind)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (gate)
+        {
+            return GetLocked(key, kind);
+        }
+    }
+
+    private void Set(string key, PreferenceValue value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (gate)
+        {
+            SetLocked(key, value);
+        }
+    }
+
+    private PreferenceValue GetLocked(string key, PreferenceKind kind) =>
+        entries.TryGetValue(key, out var value) && value.Kind == kind ? value : default;
+
+    // Saving under the lock keeps the file in step with the order the writes completed in.
+    private void SetLocked(string key, PreferenceValue value)
+    {
+        entries[key] = value;
+        file?.Save(SortedLocked());
+    }
+
+    private KeyValuePair<string, PreferenceValue>[] SortedLocked()
+    {
+        var sorted = entries.ToArray();
+        Array.Sort(sorted, static (a, b) => string.CompareOrdinal(a.Key, b.Key));
+        return sorted;
+    }
+}

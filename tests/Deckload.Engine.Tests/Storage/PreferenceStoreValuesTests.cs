@@ -1,0 +1,98 @@
+using Deckload.Engine.Storage;
+
+namespace Deckload.Engine.Tests.Storage;
+
+public sealed class PreferenceStoreValuesTests
+{
+    [Fact]
+    public void Absent_keys_and_keys_of_another_type_read_as_defaults()
+    {
+        var store = PreferenceStore.InMemory();
+        Assert.Equal(0, store.GetInt("Level"));
+        Assert.Equal(0f, store.GetFloat("Level"));
+        Assert.Equal("", store.GetString("Level"));
+
+        store.SetFloat("Level", 2.5f);
+        Assert.Equal(0, store.GetInt("Level"));
+        Assert.Equal("", store.GetString("Level"));
+        Assert.Equal(2.5f, store.GetFloat("Level"));
+    }
+
+    [Fact]
+    public void Writing_another_type_replaces_the_value()
+    {
+        var store = PreferenceStore.InMemory();
+        store.SetInt("Key", 7);
+        store.SetString("Key", "seven");
+        Assert.Equal(0, store.GetInt("Key"));
+        Assert.Equal("seven", store.GetString("Key"));
+
+        store.SetFloat("Key", 7.5f);
+        Assert.Equal("", store.GetString("Key"));
+        var entry = Assert.Single(store.Snapshot());
+        Assert.Equal(PreferenceKind.Float, entry.Value.Kind);
+        Assert.Equal(7.5f, entry.Value.Float);
+    }
+
+    [Fact]
+    public void Keys_are_case_sensitive()
+    {
+        var store = PreferenceStore.InMemory();
+        store.SetInt("level", 1);
+        store.SetInt("Level", 2);
+        store.SetInt("LEVEL", 3);
+        Assert.Equal([1, 2, 3], [store.GetInt("level"), store.GetInt("Level"), store.GetInt("LEVEL")]);
+    }
+
+    [Theory]
+    [InlineData(0, 5, 5)]
+    [InlineData(10, -3, 7)]
+    [InlineData(int.MaxValue, 1, int.MinValue)]
+    [InlineData(int.MinValue, -1, int.MaxValue)]
+    public void AddInt_returns_and_stores_the_wrapped_sum(int start, int delta, int expected)
+    {
+        var store = PreferenceStore.InMemory();
+        store.SetInt("Count", start);
+        Assert.Equal(expected, store.AddInt("Count", delta));
+        Assert.Equal(expected, store.GetInt("Count"));
+    }
+
+    [Fact]
+    public void AddInt_on_an_absent_or_non_int_key_starts_from_zero()
+    {
+        var store = PreferenceStore.InMemory();
+        store.SetString("Name", "ten");
+        Assert.Equal(4, store.AddInt("Absent", 4));
+        Assert.Equal(-2, store.AddInt("Name", -2));
+        Assert.Equal("", store.GetString("Name"));
+    }
+
+    [Fact]
+    public void Snapshot_lists_every_entry_sorted_ordinally()
+    {
+        var store = PreferenceStore.InMemory();
+        store.SetString("b", "x");
+        store.SetInt("a", 1);
+        store.SetFloat("B", 2f);
+        store.SetInt("_", 3);
+
+        var snapshot = store.Snapshot();
+
+        // Ordinal: upper case sorts before '_', which sorts before lower case.
+        Assert.Equal(["B", "_", "a", "b"], snapshot.Select(e => e.Key));
+        Assert.Equal(
+            [PreferenceValue.FromFloat(2f), PreferenceValue.FromInt(3), PreferenceValue.FromInt(1), PreferenceValue.FromString("x")],
+            snapshot.Select(e => e.Value));
+    }
+
+    [Fact]
+    public void Snapshot_is_not_changed_by_later_writes()
+    {
+        var store = PreferenceStore.InMemory();
+        store.SetInt("a", 1);
+        var snapshot = store.Snapshot();
+        store.SetInt("a", 2);
+        store.SetInt("b", 3);
+        Assert.Equal(1, Assert.Single(snapshot).Value.Int);
+    }
+}
