@@ -41,8 +41,7 @@ public sealed record CallAction(int Line, long Frame, string TypeName, string Me
 
     private Behaviour? FindBehaviour(Runtime runtime)
     {
-        var all = new[] { runtime.Scenes.Current, runtime.Scenes.Persistent }
-            .SelectMany(static s => s.AllObjects())
+        var all = runtime.Scenes.LiveObjects()
             .SelectMany(static o => o.Behaviours)
             .Where(b => !b.IsDestroyed && b.GetType().Name == TypeName)
             .ToList();

@@ -1,5 +1,4 @@
 using Deckload.Engine.Objects;
-using Deckload.Engine.Scenes;
 
 namespace Deckload.Engine.Automation;
 
@@ -23,20 +22,16 @@ public sealed record Selector(string Text)
     /// <summary>The object this selector names now, or null.</summary>
     public SceneObject? Resolve(Runtime runtime)
     {
-        var scenes = new[] { runtime.Scenes.Current, runtime.Scenes.Persistent };
+        var scenes = runtime.Scenes;
         return Text[0] switch
         {
-            '@' => FirstObjectOfBehaviour(scenes, Text[1..]),
-            '#' => scenes.SelectMany(static s => s.AllObjects()).FirstOrDefault(o => o.ActiveInHierarchy && o.Tag == Text[1..]),
-            _ => scenes.Select(s => s.FindByPath(Text)).FirstOrDefault(static o => o is not null),
+            '@' => scenes.LiveObjects().SelectMany(static o => o.Behaviours)
+                .FirstOrDefault(b => b.IsActiveAndEnabled && b.GetType().Name == Text[1..])?.Object,
+            '#' => scenes.FindWithTag(Text[1..]),
+            _ => scenes.Current.FindByPath(Text) ?? scenes.Persistent.FindByPath(Text),
         };
     }
 
     /// <inheritdoc />
     public override string ToString() => Text;
-
-    private static SceneObject? FirstObjectOfBehaviour(Scene[] scenes, string typeName) =>
-        scenes.SelectMany(static s => s.AllObjects())
-            .SelectMany(static o => o.Behaviours)
-            .FirstOrDefault(b => b.IsActiveAndEnabled && b.GetType().Name == typeName)?.Object;
 }

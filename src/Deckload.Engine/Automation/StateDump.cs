@@ -91,14 +91,11 @@ public sealed class StateDump
     private void WriteObjects(Utf8JsonWriter json)
     {
         json.WriteStartArray("objects");
-        foreach (var scene in new[] { runtime.Scenes.Current, runtime.Scenes.Persistent })
+        foreach (var item in runtime.Scenes.LiveObjects())
         {
-            foreach (var item in scene.AllObjects())
+            if (item.ActiveInHierarchy)
             {
-                if (item.ActiveInHierarchy)
-                {
-                    json.WriteStringValue(item.Path);
-                }
+                json.WriteStringValue(item.Path);
             }
         }
         json.WriteEndArray();

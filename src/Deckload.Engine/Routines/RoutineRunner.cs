@@ -21,7 +21,9 @@ namespace Deckload.Engine.Routines;
 /// </summary>
 public sealed class RoutineRunner
 {
-    private const double TimeTolerance = 1e-9;
+    // Waits are given in single precision and time adds up in double: a microsecond of slack keeps a
+    // 0.1 s wait from slipping a frame because 0.1f is a hair above 0.1.
+    private const double TimeTolerance = 1e-6;
     private readonly GameClock clock;
     private readonly Log log;
     private readonly List<Routine> routines = [];
@@ -57,8 +59,9 @@ public sealed class RoutineRunner
         {
             body = method.Invoke(owner, null) switch
             {
-                IEnumerator<Wait> enumerator => enumerator,
+                // Iterator objects of IEnumerable methods are enumerators too, but only GetEnumerator starts them.
                 IEnumerable<Wait> sequence => sequence.GetEnumerator(),
+                IEnumerator<Wait> enumerator => enumerator,
                 _ => throw new InvalidOperationException("the routine method returned null"),
             };
         }

@@ -1,4 +1,5 @@
 using Deckload.Engine.Diagnostics;
+using Deckload.Engine.Objects;
 
 namespace Deckload.Engine.Scenes;
 
@@ -37,6 +38,21 @@ public sealed class SceneManager
     /// with fixed frames is repeatable. Headless runs and tests turn it on.
     /// </summary>
     public bool WaitForBackgroundWork { get; set; }
+
+    /// <summary>
+    /// The first object named <paramref name="name"/> that is active together with all its parents, in the
+    /// current scene and then among the objects kept across loads (roots in creation order, depth first).
+    /// </summary>
+    public SceneObject? FindActive(string name) => LiveObjects().FirstOrDefault(o => o.ActiveInHierarchy && o.Name == name);
+
+    /// <summary>The first active object tagged <paramref name="tag"/>, or null.</summary>
+    public SceneObject? FindWithTag(string tag) => LiveObjects().FirstOrDefault(o => o.ActiveInHierarchy && o.Tag == tag);
+
+    /// <summary>Every active object tagged <paramref name="tag"/>, in hierarchy order.</summary>
+    public IReadOnlyList<SceneObject> FindAllWithTag(string tag) => [.. LiveObjects().Where(o => o.ActiveInHierarchy && o.Tag == tag)];
+
+    /// <summary>Every live object of the current scene, then of the objects kept across loads.</summary>
+    public IEnumerable<SceneObject> LiveObjects() => Current.AllObjects().Concat(Persistent.AllObjects());
 
     /// <summary>Asks for the scene <paramref name="name"/> to replace the current one at the end of this frame.</summary>
     public void Load(string name) => Request(Registry.Find(name), $"'{name}'");

@@ -1,0 +1,72 @@
+namespace Deckload.Desktop.Tests;
+
+public sealed class CommandLineUsageTests
+{
+    // {tmp} is the test's folder; it holds bad-script.txt (line 3 malformed) and plain-file (a regular file).
+    [Theory]
+    [InlineData("--bogus", "--bogus", null)]
+    [InlineData("--headless --frames", "--frames", "missing value")]
+    [InlineData("--headless --frames --seed 1", "--frames", "missing value")]
+    [InlineData("--headless --frames abc", "--frames", "'abc'")]
+    [InlineData("--headless --frames -1", "--frames", "'-1'")]
+    [InlineData("--headless --seed x", "--seed", "'x'")]
+    [InlineData("--headless --seed 99999999999", "--seed", null)]
+    [InlineData("--headless --level two", "--level", "'two'")]
+    [InlineData("--headless --scene Nowhere", "--scene", "'Nowhere'")]
+    [InlineData("--headless --scene 9", "--scene", "'9'")]
+    [InlineData("--headless --level 3 --scene MainMenu", "--level", "--scene")]
+    [InlineData("--headless --scene MainMenu --level 3", "--level", "--scene")]
+    [InlineData("--headless --frames 1 --frames 2", "--frames", "more than once")]
+    [InlineData("--headless --headless", "--headless", "more than once")]
+    [InlineData("--headless --input {tmp}/missing.txt", "--input", "missing.txt")]
+    [InlineData("--headless --input {tmp}/bad-script.txt", "--input", "line 3")]
+    [InlineData("--headless stray", "'stray'", null)]
+    [InlineData("--headless --data-dir {tmp}/plain-file/data", "--data-dir", "plain-file")]
+    public void A_bad_command_line_is_one_line_on_stderr_naming_the_option_and_exit_code_2(string commandLine, string named, string? detail)
+    {
+        using var folder = new TempFolder();
+        folder.Write("bad-script.txt", "at 0 set-pref A int 1\n# a comment\nat 1 jump Truck\n");
+        folder.Write("plain-file", "not a folder");
+        var args = commandLine.Replace("{tmp}", folder.Path, StringComparison.Ordinal).Split(' ').ToList();
+        if (!args.Contains("--data-dir"))
+        {
+            // In front, so that an option missing its value at the end stays at the end.
+            args.InsertRange(0, ["--data-dir", folder.File("data")]);
+        }
+        var output = new StringWriter();
+        var error = new StringWriter();
+
+        var exitCode = CommandLine.Run(args, output, error);
+
+        var text = error.ToString();
+        Assert.Equal(2, exitCode);
+        Assert.Equal("", output.ToString());
+        var lines = text.Split(Environment.NewLine);
+        Assert.True(lines is [_, ""], $"expected exactly one line on stderr, got:\n{text}");
+        Assert.StartsWith("deckload: ", lines[0], StringComparison.Ordinal);
+        Assert.Contains(named, lines[0], StringComparison.Ordinal);
+        if (detail is not null)
+        {
+            Assert.Contains(detail, lines[0], StringComparison.Ordinal);
+        }
+        Assert.DoesNotContain("   at ", text, StringComparison.Ordinal);
+        Assert.DoesNotContain("Exception", text, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Help_lists_every_option_on_stdout_and_exits_0()
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+
+        var exitCode = CommandLine.Run(["--help"], output, error);
+
+        Assert.Equal(0, exitCode);
+        Assert.Equal("", error.ToString());
+        Assert.StartsWith("usage: deckload", output.ToString(), StringComparison.Ordinal);
+        foreach (var option in new[] { "--headless", "--frames", "--scene", "--level", "--data-dir", "--dump", "--input", "--seed", "--help" })
+        {
+            Assert.Contains(option, output.ToString(), StringComparison.Ordinal);
+        }
+    }
+}

@@ -1,0 +1,114 @@
+using System.Diagnostics;
+
+namespace Deckload.Desktop.Tests;
+
+/// <summary>How a run of the executable ended.</summary>
+internal sealed record RunResult(int ExitCode, string Stdout, string Stderr)
+{
+    /// <summary>The stderr lines logged at error level.</summary>
+    public IReadOnlyList<string> ErrorLines =>
+        [.. Stderr.Split('\n').Where(static line => line.Contains("[error]", StringComparison.Ordinal))];
+
+    /// <summary>Everything, for assertion messages.</summary>
+    public override string ToString() => $"exit code {ExitCode}\n--- stdout ---\n{Stdout}\n--- stderr ---\n{Stderr}";
+}
+
+/// <summary>
+/// The real executable (dotnet deckload.dll, copied next to the test assembly by the project reference)
+/// running as a child process, with its output captured.
+/// </summary>
+internal sealed class DeckloadProcess : IDisposable
+{
+    public static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
+
+    private readonly Process process;
+    private readonly Task<string> stdout;
+    private readonly Task<string> stderr;
+
+    private DeckloadProcess(Process process)
+    {
+        this.process = process;
+        stdout = process.StandardOutput.ReadToEndAsync();
+        stderr = process.StandardError.ReadToEndAsync();
+    }
+
+    public static string AssemblyPath { get; } = Path.Combine(AppContext.BaseDirectory, "deckload.dll");
+
+    public bool HasExited => process.HasExited;
+
+    /// <summary>Starts the executable in <paramref name="workingDirectory"/> with <paramref name="args"/>.</summary>
+    public static DeckloadProcess Start(string workingDirectory, IEnumerable<string> args)
+    {
+        var info = new ProcessStartInfo(DotnetHost())
+        {
+            WorkingDirectory = workingDirectory,
+            RedirectStandardInput = true,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        info.ArgumentList.Add(AssemblyPath);
+        foreach (var arg in args)
+        {
+            info.ArgumentList.Add(arg);
+        }
+        // The runs choose their folder with --data-dir; nothing from the developer's shell may leak in.
+        info.Environment.Remove("DECKLOAD_DATA_DIR");
+        var process = Process.Start(info) ?? throw new InvalidOperationException("could not start " + info.FileName);
+        process.StandardInput.Close();
+        return new DeckloadProcess(process);
+    }
+
+    /// <summary>Runs the executable to its end (at most <see cref="Timeout"/>).</summary>
+    public static async Task<RunResult> RunAsync(string workingDirectory, params string[] args)
+    {
+        using var child = Start(workingDirectory, args);
+        return await child.WaitForExitAsync();
+    }
+
+    /// <summary>Waits for the process to end by itself; kills it and fails after <see cref="Timeout"/>.</summary>
+    public async Task<RunResult> WaitForExitAsync()
+    {
+        using var timeout = new CancellationTokenSource(Timeout);
+        try
+        {
+            await process.WaitForExitAsync(timeout.Token);
+        }
+        catch (OperationCanceledException)
+        {
+            KillTree();
+            throw new TimeoutException($"deckload did not exit within {Timeout.TotalSeconds} s\n{await OutputAsync()}");
+        }
+        return new RunResult(process.ExitCode, await stdout, await stderr);
+    }
+
+    /// <summary>Kills the process and everything it started, and waits until they are gone.</summary>
+    public void KillTree()
+    {
+        process.Kill(entireProcessTree: true);
+        process.WaitForExit();
+    }
+
+    /// <summary>What the process wrote so far, once it has ended.</summary>
+    public async Task<string> OutputAsync() => $"--- stdout ---\n{await stdout}\n--- stderr ---\n{await stderr}";
+
+    public void Dispose()
+    {
+        if (!process.HasExited)
+        {
+            KillTree();
+        }
+        process.Dispose();
+    }
+
+    // The muxer that runs this test host is the one to run the game with; fall back to the PATH.
+    private static string DotnetHost()
+    {
+        if (Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host))
+        {
+            return host;
+        }
+        var current = Environment.ProcessPath;
+        return current is not null && Path.GetFileNameWithoutExtension(current) == "dotnet" ? current : "dotnet";
+    }
+}
