@@ -15,7 +15,7 @@ internal static class DataFolder
         {
             return Path.GetFullPath(option);
         }
-        if (environment(EnvironmentVariable) is { Length: > 0 } fromEnvironment)
+        if (environment(EnvironmentVariable) is { } fromEnvironment && !string.IsNullOrWhiteSpace(fromEnvironment))
         {
             return Path.GetFullPath(fromEnvironment);
         }
@@ -30,7 +30,7 @@ internal static class DataFolder
         }
         var dataHome = environment("XDG_DATA_HOME");
         // The XDG rules say a relative XDG_DATA_HOME is invalid and must be ignored.
-        return dataHome is { Length: > 0 } && Path.IsPathRooted(dataHome)
+        return !string.IsNullOrWhiteSpace(dataHome) && Path.IsPathRooted(dataHome)
             ? Path.Combine(dataHome, "deckload")
             : Path.Combine(home, ".local", "share", "deckload");
     }

@@ -30,6 +30,7 @@ internal sealed class GameSession : IDisposable
     /// <summary>Builds the session; a bad --scene or an unusable data folder is a <see cref="UsageException"/>.</summary>
     public static GameSession Create(LaunchOptions options, TextWriter console)
     {
+        var firstScene = FirstSceneName(options);
         var folder = DataFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
         try
         {
@@ -50,7 +51,7 @@ internal sealed class GameSession : IDisposable
         var runtime = new Runtime(prefs, log, seed);
         GameScenes.Register(runtime);
 
-        var first = FindFirstScene(runtime.Scenes.Registry, options);
+        var first = runtime.Scenes.Registry.Find(firstScene)!;
         if (options.Level is { } level)
         {
             prefs.SetInt(ProgressKeys.Level, level);
@@ -61,20 +62,25 @@ internal sealed class GameSession : IDisposable
 
     public void Dispose() => logFile.Dispose();
 
-    private static SceneEntry FindFirstScene(SceneRegistry registry, LaunchOptions options)
+    /// <summary>Names the first scene, checked before anything touches the disk.</summary>
+    private static string FirstSceneName(LaunchOptions options)
     {
+        var scenes = GameScenes.BuildOrder;
         if (options.Level is not null)
         {
-            return registry.Find(GameScenes.GamePlay)!;
+            return GameScenes.GamePlay;
         }
         if (options.Scene is not { } wanted)
         {
-            return registry.Find(0)!;
+            return scenes[0];
         }
-        var entry = int.TryParse(wanted, NumberStyles.None, CultureInfo.InvariantCulture, out var index)
-            ? registry.Find(index)
-            : registry.Find(wanted);
-        return entry ?? throw new UsageException(
-            $"--scene: no scene '{wanted}' (known: {string.Join(", ", registry.Entries.Select(static e => $"{e.BuildIndex} {e.Name}"))})");
+        if (int.TryParse(wanted, NumberStyles.None, CultureInfo.InvariantCulture, out var index))
+        {
+            return index < scenes.Count ? scenes[index] : throw UnknownScene(wanted);
+        }
+        return scenes.Contains(wanted, StringComparer.Ordinal) ? wanted : throw UnknownScene(wanted);
     }
+
+    private static UsageException UnknownScene(string wanted) => new(
+        $"--scene: no scene '{wanted}' (known: {string.Join(", ", GameScenes.BuildOrder.Select(static (name, index) => $"{index} {name}"))})");
 }

@@ -28,11 +28,8 @@ internal static class HeadlessHost
             }
             runtime.RunFrame(FrameSeconds);
         }
-        if (options.DumpFile is { } dump)
-        {
-            runtime.Dump.WriteTo(dump);
-        }
-        return ExitCodes.Success;
+        var dumped = options.DumpFile is not { } dump || runtime.Dump.WriteTo(dump);
+        return dumped ? ExitCodes.Success : ExitCodes.Failure;
     }
 
     /// <summary>Turns Ctrl+C into a normal quit, so the run ends cleanly and still writes its dump.</summary>

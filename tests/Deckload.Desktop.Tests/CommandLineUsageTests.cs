@@ -51,6 +51,8 @@ public sealed class CommandLineUsageTests
         }
         Assert.DoesNotContain("   at ", text, StringComparison.Ordinal);
         Assert.DoesNotContain("Exception", text, StringComparison.Ordinal);
+        // A refused command line leaves nothing behind on disk.
+        Assert.False(Directory.Exists(folder.File("data")));
     }
 
     [Fact]

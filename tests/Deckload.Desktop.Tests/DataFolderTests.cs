@@ -11,6 +11,8 @@ public sealed class DataFolderTests
     [InlineData("   ", "/env/dir", "/xdg", "/env/dir")]
     [InlineData(null, "relative/env", "/xdg", "./relative/env")]
     [InlineData(null, "", "/xdg", "/xdg/deckload")]
+    [InlineData(null, "  ", "/xdg", "/xdg/deckload")]
+    [InlineData(null, null, "  ", "~/.local/share/deckload")]
     [InlineData(null, null, "/xdg", "/xdg/deckload")]
     [InlineData(null, null, "relative/xdg", "~/.local/share/deckload")]
     [InlineData(null, null, "", "~/.local/share/deckload")]

@@ -30,7 +30,10 @@ public sealed class KillSafetyTests
             {
                 await WaitForFileAsync(child, prefsPath);
                 await Task.Delay(delay);
-                Assert.False(child.HasExited, $"{context}: the run ended by itself\n{await child.OutputAsync()}");
+                if (child.HasExited)
+                {
+                    Assert.Fail($"{context}: the run ended by itself\n{await child.OutputAsync()}");
+                }
                 child.KillTree();
             }
 
@@ -63,7 +66,7 @@ public sealed class KillSafetyTests
     // The file must be one complete save: the three sections, and a label that went with the counter.
     private static int CheckFile(string path, string context)
     {
-        using var document = JsonDocument.Parse(File.ReadAllBytes(path));
+        using var document = ParseOrFail(File.ReadAllText(path), context);
         var root = document.RootElement;
         Assert.Equal(["ints", "floats", "strings"], root.EnumerateObject().Select(static s => s.Name));
         Assert.All(root.EnumerateObject(), static s => Assert.Equal(JsonValueKind.Object, s.Value.ValueKind));
@@ -74,6 +77,19 @@ public sealed class KillSafetyTests
         var previous = counter > 1 ? LabelFor(counter - 1) : null;
         Assert.True(label == LabelFor(counter) || label == previous, $"{context}: counter {counter} with label '{label}'");
         return counter;
+    }
+
+    private static JsonDocument ParseOrFail(string content, string context)
+    {
+        try
+        {
+            return JsonDocument.Parse(content);
+        }
+        catch (JsonException problem)
+        {
+            Assert.Fail($"{context}: prefs.json is not JSON ({problem.Message}):\n{content}");
+            throw;
+        }
     }
 
     private static async Task WaitForFileAsync(DeckloadProcess child, string path)

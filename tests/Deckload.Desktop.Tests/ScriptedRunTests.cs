@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace Deckload.Desktop.Tests;
 
 /// <summary>The real executable driving the game's scenes with input scripts.</summary>
@@ -13,7 +15,7 @@ public sealed class ScriptedRunTests
             # from the menu into the level
             at 0 set-pref Nickname string "Ada Lovelace"
             at 0 set-pref Stars int 3
-            at 1 dump {middle}
+            at 1 dump "{middle}"
             at 2 press Canvas/Play
             at 4 place Truck 4.5 0 -2 90
             at 5 place Truck Canvas/Home
@@ -66,6 +68,19 @@ public sealed class ScriptedRunTests
         Assert.Equal(1, dump.Prefs.GetProperty("StillRuns").GetInt32());
     }
 
+    [Fact]
+    public async Task A_dump_that_cannot_be_written_fails_the_run_with_exit_code_1()
+    {
+        using var folder = new TempFolder();
+        folder.Write("plain-file", "not a folder");
+
+        var run = await DeckloadProcess.RunAsync(folder.Path,
+            "--headless", "--frames", "2", "--data-dir", folder.File("data"), "--dump", folder.File("plain-file/state.json"));
+
+        Assert.True(run.ExitCode == 1, run.ToString());
+        Assert.Contains(run.ErrorLines, static line => line.Contains("cannot write state dump", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData("", "Loading", null)]
     [InlineData("--scene 1", "MainMenu", null)]
@@ -88,7 +103,8 @@ public sealed class ScriptedRunTests
         if (level is { } expected)
         {
             Assert.Equal(expected, dump.Prefs.GetProperty("Level").GetInt32());
-            Assert.Contains("\"Level\": 7", File.ReadAllText(folder.File("data/prefs.json")), StringComparison.Ordinal);
+            using var file = JsonDocument.Parse(File.ReadAllText(Path.Combine(folder.Path, "data", "prefs.json")));
+            Assert.Equal(expected, file.RootElement.GetProperty("ints").GetProperty("Level").GetInt32());
         }
         else
         {

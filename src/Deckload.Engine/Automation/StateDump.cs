@@ -24,8 +24,8 @@ public sealed class StateDump
         sections.Add((name, write));
     }
 
-    /// <summary>Writes the dump to <paramref name="path"/>; a failure is logged, not thrown.</summary>
-    public void WriteTo(string path)
+    /// <summary>Writes the dump to <paramref name="path"/>; a failure is logged and returns false.</summary>
+    public bool WriteTo(string path)
     {
         try
         {
@@ -36,10 +36,12 @@ public sealed class StateDump
             }
             using var stream = File.Create(path);
             Write(stream);
+            return true;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             runtime.Log.Error($"cannot write state dump to '{path}': {exception.Message}");
+            return false;
         }
     }
 
@@ -69,21 +71,7 @@ public sealed class StateDump
         json.WriteStartObject("prefs");
         foreach (var (key, value) in runtime.Prefs.Snapshot())
         {
-            switch (value.Kind)
-            {
-                case PreferenceKind.Int:
-                    json.WriteNumber(key, value.Int);
-                    break;
-                case PreferenceKind.Float when float.IsFinite(value.Float):
-                    json.WriteNumber(key, value.Float);
-                    break;
-                case PreferenceKind.Float:
-                    json.WriteString(key, value.Float.ToString(System.Globalization.CultureInfo.InvariantCulture));
-                    break;
-                default:
-                    json.WriteString(key, value.String);
-                    break;
-            }
+            PreferenceJson.WriteValue(json, key, value);
         }
         json.WriteEndObject();
     }

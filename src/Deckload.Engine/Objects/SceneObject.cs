@@ -76,6 +76,11 @@ public sealed class SceneObject
         var behaviour = new T();
         behaviour.Attach(this);
         behaviours.Add(behaviour);
+        if (IsDestroyed)
+        {
+            // Attaching to a dying object yields a behaviour that is already gone.
+            behaviour.MarkDestroyed();
+        }
         Runtime.Behaviours.Adopt(behaviour);
         return behaviour;
     }

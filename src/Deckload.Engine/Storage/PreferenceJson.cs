@@ -86,27 +86,32 @@ internal static class PreferenceJson
         writer.WriteStartObject(section);
         foreach (var (key, value) in entries)
         {
-            if (value.Kind != kind)
+            if (value.Kind == kind)
             {
-                continue;
-            }
-            switch (kind)
-            {
-                case PreferenceKind.Int:
-                    writer.WriteNumber(key, value.Int);
-                    break;
-                case PreferenceKind.Float when float.IsFinite(value.Float):
-                    writer.WriteNumber(key, value.Float);
-                    break;
-                case PreferenceKind.Float:
-                    writer.WriteString(key, NonFiniteText(value.Float));
-                    break;
-                default:
-                    writer.WriteString(key, value.String);
-                    break;
+                WriteValue(writer, key, value);
             }
         }
         writer.WriteEndObject();
+    }
+
+    /// <summary>Writes one value as a JSON property: numbers for ints and finite floats, strings otherwise.</summary>
+    public static void WriteValue(Utf8JsonWriter writer, string key, PreferenceValue value)
+    {
+        switch (value.Kind)
+        {
+            case PreferenceKind.Int:
+                writer.WriteNumber(key, value.Int);
+                break;
+            case PreferenceKind.Float when float.IsFinite(value.Float):
+                writer.WriteNumber(key, value.Float);
+                break;
+            case PreferenceKind.Float:
+                writer.WriteString(key, NonFiniteText(value.Float));
+                break;
+            default:
+                writer.WriteString(key, value.String);
+                break;
+        }
     }
 
     private static string NonFiniteText(float value) =>

@@ -14,6 +14,9 @@ public static class GameScenes
     /// <summary>The level scene, build index 2.</summary>
     public const string GamePlay = "GamePlay";
 
+    /// <summary>Scene names in build-index order.</summary>
+    public static IReadOnlyList<string> BuildOrder { get; } = [Loading, MainMenu, GamePlay];
+
     /// <summary>Registers every scene of the game with <paramref name="runtime"/>.</summary>
     public static void Register(Runtime runtime)
     {

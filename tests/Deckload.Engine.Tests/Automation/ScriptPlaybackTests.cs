@@ -109,41 +109,34 @@ public class ScriptPlaybackTests
     [Fact]
     public void Dump_HoldsTheStateAsJson()
     {
-        var folder = Directory.CreateTempSubdirectory("deckload-dump-");
-        try
-        {
-            var path = Path.Combine(folder.FullName, "nested", "state.json");
-            world.Runtime.Listener.Volume = 0f;
-            world.Runtime.Clock.TimeScale = 0.0001f;
-            world.Log.Warning("something odd");
-            Play($"""
-                at 0 set-pref TotalCoins int 833
-                at 0 set-pref Minutes0 float 1.5
-                at 0 set-pref LevelTwoUnlock string T
-                at 2 dump {path}
-                """, 3);
+        using var folder = new TempFolder();
+        var path = Path.Combine(folder.Path, "nested", "state.json");
+        world.Runtime.Listener.Volume = 0f;
+        world.Runtime.Clock.TimeScale = 0.0001f;
+        world.Log.Warning("something odd");
+        Play($"""
+            at 0 set-pref TotalCoins int 833
+            at 0 set-pref Minutes0 float 1.5
+            at 0 set-pref LevelTwoUnlock string T
+            at 2 dump {path}
+            """, 3);
 
-            using var dump = JsonDocument.Parse(File.ReadAllText(path));
-            var root = dump.RootElement;
-            Assert.Equal("Menu", root.GetProperty("scene").GetString());
-            Assert.Equal(2, root.GetProperty("frame").GetInt64());
-            Assert.Equal(0.0001f, root.GetProperty("timeScale").GetSingle());
-            Assert.Equal(0, root.GetProperty("listenerVolume").GetSingle());
-            Assert.InRange(root.GetProperty("gameTime").GetDouble(), 3e-6, 4e-6);
-            var prefs = root.GetProperty("prefs");
-            Assert.Equal(833, prefs.GetProperty("TotalCoins").GetInt32());
-            Assert.Equal(1.5, prefs.GetProperty("Minutes0").GetDouble());
-            Assert.Equal("T", prefs.GetProperty("LevelTwoUnlock").GetString());
-            Assert.Equal(
-                ["Canvas", "Canvas/Play", "Canvas/Locked", "Truck", "Marker"],
-                root.GetProperty("objects").EnumerateArray().Select(static o => o.GetString()));
-            Assert.Contains(root.GetProperty("log").EnumerateArray(), static l =>
-                l.GetProperty("level").GetString() == "warning" && l.GetProperty("text").GetString() == "something odd");
-        }
-        finally
-        {
-            folder.Delete(recursive: true);
-        }
+        using var dump = JsonDocument.Parse(File.ReadAllText(path));
+        var root = dump.RootElement;
+        Assert.Equal("Menu", root.GetProperty("scene").GetString());
+        Assert.Equal(2, root.GetProperty("frame").GetInt64());
+        Assert.Equal(0.0001f, root.GetProperty("timeScale").GetSingle());
+        Assert.Equal(0, root.GetProperty("listenerVolume").GetSingle());
+        Assert.InRange(root.GetProperty("gameTime").GetDouble(), 3e-6, 4e-6);
+        var prefs = root.GetProperty("prefs");
+        Assert.Equal(833, prefs.GetProperty("TotalCoins").GetInt32());
+        Assert.Equal(1.5, prefs.GetProperty("Minutes0").GetDouble());
+        Assert.Equal("T", prefs.GetProperty("LevelTwoUnlock").GetString());
+        Assert.Equal(
+            ["Canvas", "Canvas/Play", "Canvas/Locked", "Truck", "Marker"],
+            root.GetProperty("objects").EnumerateArray().Select(static o => o.GetString()));
+        Assert.Contains(root.GetProperty("log").EnumerateArray(), static l =>
+            l.GetProperty("level").GetString() == "warning" && l.GetProperty("text").GetString() == "something odd");
     }
 
     private sealed class MenuProbe : Behaviour

@@ -13,7 +13,7 @@ public class StartupFlowTests
         var runtime = new Runtime(PreferenceStore.InMemory(), new Log(), seed: 3);
         GameScenes.Register(runtime);
         Assert.Equal(
-            [GameScenes.Loading, GameScenes.MainMenu, GameScenes.GamePlay],
+            GameScenes.BuildOrder,
             runtime.Scenes.Registry.Entries.Select(static e => e.Name));
 
         runtime.Start(runtime.Scenes.Registry.Find(0)!);

@@ -1,11 +1,11 @@
-namespace Deckload.Desktop.Tests;
+namespace Deckload.Tests.Shared;
 
 /// <summary>A fresh folder under the system temp folder, removed with its content on dispose.</summary>
 internal sealed class TempFolder : IDisposable
 {
     public TempFolder()
     {
-        Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "deckload-desktop-tests-" + Guid.NewGuid().ToString("N"));
+        Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "deckload-tests-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path);
     }
 
