@@ -15,12 +15,16 @@ public sealed class InputState
     private readonly bool[] wasDown = new bool[KeyCount];
     private readonly List<Finger> fingers = [];
     private readonly List<Touch> touches = [];
+    private float reportedScroll;
 
     /// <summary>Touches of this frame, in the order the fingers went down.</summary>
     public IReadOnlyList<Touch> Touches => touches;
 
     /// <summary>Number of touches this frame.</summary>
     public int TouchCount => touches.Count;
+
+    /// <summary>Mouse-wheel movement this frame, in notches; positive away from the player.</summary>
+    public float ScrollDelta { get; private set; }
 
     /// <summary>True while the key is held.</summary>
     public bool IsDown(Key key) => down[(int)key];
@@ -33,6 +37,9 @@ public sealed class InputState
 
     /// <summary>Reports a key press or release.</summary>
     public void ReportKey(Key key, bool isDown) => reported[(int)key] = isDown;
+
+    /// <summary>Reports mouse-wheel movement; several reports in one frame add up.</summary>
+    public void ReportScroll(float notches) => reportedScroll += notches;
 
     /// <summary>Reports a finger touching down at <paramref name="position"/>.</summary>
     public void ReportPointerDown(int fingerId, Vector2 position)
@@ -73,6 +80,8 @@ public sealed class InputState
     {
         Array.Copy(down, wasDown, KeyCount);
         Array.Copy(reported, down, KeyCount);
+        ScrollDelta = reportedScroll;
+        reportedScroll = 0f;
 
         fingers.RemoveAll(static f => f.Ended);
         touches.Clear();
