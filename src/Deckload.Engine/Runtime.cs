@@ -3,6 +3,7 @@ using Deckload.Engine.Automation;
 using Deckload.Engine.Diagnostics;
 using Deckload.Engine.Input;
 using Deckload.Engine.Objects;
+using Deckload.Engine.Physics;
 using Deckload.Engine.Routines;
 using Deckload.Engine.Scenes;
 using Deckload.Engine.Storage;
@@ -16,7 +17,7 @@ namespace Deckload.Engine;
 /// </summary>
 /// <remarks>
 /// A frame runs: input is folded in; behaviours created earlier start; fixed steps of 0.02 s of game
-/// time run (<see cref="Behaviour.OnFixedUpdate"/>, then <see cref="FixedStepped"/> for physics); updates;
+/// time run (<see cref="Behaviour.OnFixedUpdate"/>, then physics and its trigger callbacks); updates;
 /// delayed calls and routines; late updates; <see cref="Presenting"/> (drawing); end-of-frame routines;
 /// queued destruction; and last a pending scene load.
 /// </remarks>
@@ -34,6 +35,7 @@ public sealed class Runtime
         Scenes = new SceneManager(this, log);
         Resources = new ResourceLibrary(this, log);
         Dump = new StateDump(this);
+        Physics = new PhysicsWorld();
     }
 
     /// <summary>The frame clock and time scale.</summary>
@@ -69,6 +71,9 @@ public sealed class Runtime
     /// <summary>The global audio listener.</summary>
     public AudioListener Listener { get; } = new();
 
+    /// <summary>Rigid bodies, colliders, triggers and ray casts.</summary>
+    public PhysicsWorld Physics { get; }
+
     /// <summary>State dumps for tests and bug reports.</summary>
     public StateDump Dump { get; }
 
@@ -77,9 +82,6 @@ public sealed class Runtime
 
     /// <summary>True once something asked the game to quit; hosts end their loop.</summary>
     public bool QuitRequested { get; private set; }
-
-    /// <summary>Runs once per fixed step after the fixed-step behaviours, with the step in game seconds.</summary>
-    public event Action<float>? FixedStepped;
 
     /// <summary>Runs once per frame after late updates; the window draws here.</summary>
     public event Action? Presenting;
@@ -106,7 +108,7 @@ public sealed class Runtime
         for (var step = 0; step < fixedSteps; step++)
         {
             Behaviours.RunFixedUpdates();
-            FixedStepped?.Invoke(GameClock.FixedDeltaTime);
+            Physics.Step(GameClock.FixedDeltaTime);
         }
         Behaviours.RunUpdates();
         Routines.RunFramePhase();

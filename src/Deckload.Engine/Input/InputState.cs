@@ -3,12 +3,14 @@ using System.Numerics;
 namespace Deckload.Engine.Input;
 
 /// <summary>
-/// Keyboard and touch state as the game reads it during a frame. Hosts and input scripts report
-/// device events at any time; they are folded into the frame's state when the frame begins, so a
-/// frame sees one consistent picture.
+/// Keyboard, touch, gamepad and window-size state as the game reads it during a frame. Hosts and input
+/// scripts report device events at any time; they are folded into the frame's state when the frame
+/// begins, so a frame sees one consistent picture.
 /// </summary>
 public sealed class InputState
 {
+    private const int DefaultScreenWidth = 1280;
+    private const int DefaultScreenHeight = 720;
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
     private readonly bool[] reported = new bool[KeyCount];
     private readonly bool[] down = new bool[KeyCount];
@@ -16,6 +18,17 @@ public sealed class InputState
     private readonly List<Finger> fingers = [];
     private readonly List<Touch> touches = [];
     private float reportedScroll;
+    private int reportedScreenWidth = DefaultScreenWidth;
+    private int reportedScreenHeight = DefaultScreenHeight;
+
+    /// <summary>The first gamepad.</summary>
+    public GamepadState Gamepad { get; } = new();
+
+    /// <summary>Width of the window this frame, in pixels.</summary>
+    public int ScreenWidth { get; private set; } = DefaultScreenWidth;
+
+    /// <summary>Height of the window this frame, in pixels.</summary>
+    public int ScreenHeight { get; private set; } = DefaultScreenHeight;
 
     /// <summary>Touches of this frame, in the order the fingers went down.</summary>
     public IReadOnlyList<Touch> Touches => touches;
@@ -25,6 +38,21 @@ public sealed class InputState
 
     /// <summary>Mouse-wheel movement this frame, in notches; positive away from the player.</summary>
     public float ScrollDelta { get; private set; }
+
+    /// <summary>Finds this frame's touch of <paramref name="fingerId"/>, including one that ended this frame.</summary>
+    public bool TryGetTouch(int fingerId, out Touch touch)
+    {
+        foreach (var candidate in touches)
+        {
+            if (candidate.FingerId == fingerId)
+            {
+                touch = candidate;
+                return true;
+            }
+        }
+        touch = default;
+        return false;
+    }
 
     /// <summary>True while the key is held.</summary>
     public bool IsDown(Key key) => down[(int)key];
@@ -40,6 +68,16 @@ public sealed class InputState
 
     /// <summary>Reports mouse-wheel movement; several reports in one frame add up.</summary>
     public void ReportScroll(float notches) => reportedScroll += notches;
+
+    /// <summary>Reports the window's size in pixels; a size with no area (a minimised window) is ignored, so the last real size stays.</summary>
+    public void ReportScreenSize(int width, int height)
+    {
+        if (width > 0 && height > 0)
+        {
+            reportedScreenWidth = width;
+            reportedScreenHeight = height;
+        }
+    }
 
     /// <summary>Reports a finger touching down at <paramref name="position"/>.</summary>
     public void ReportPointerDown(int fingerId, Vector2 position)
@@ -82,6 +120,9 @@ public sealed class InputState
         Array.Copy(reported, down, KeyCount);
         ScrollDelta = reportedScroll;
         reportedScroll = 0f;
+        ScreenWidth = reportedScreenWidth;
+        ScreenHeight = reportedScreenHeight;
+        Gamepad.BeginFrame();
 
         fingers.RemoveAll(static f => f.Ended);
         touches.Clear();

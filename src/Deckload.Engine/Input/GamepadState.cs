@@ -1,0 +1,81 @@
+using System.Numerics;
+
+namespace Deckload.Engine.Input;
+
+/// <summary>
+/// The first gamepad as the game reads it during a frame. Like keys, reports made at any time become
+/// the frame's state when the frame begins. A pad that is not connected reads as centred and released.
+/// </summary>
+public sealed class GamepadState
+{
+    private static readonly int ButtonCount = Enum.GetValues<GamepadButton>().Length;
+    private readonly bool[] reportedButtons = new bool[ButtonCount];
+    private readonly bool[] down = new bool[ButtonCount];
+    private readonly bool[] wasDown = new bool[ButtonCount];
+    private bool reportedConnected;
+    private Vector2 reportedStick;
+    private float reportedLeftTrigger;
+    private float reportedRightTrigger;
+
+    /// <summary>True while a pad is plugged in.</summary>
+    public bool IsConnected { get; private set; }
+
+    /// <summary>The left stick, each axis -1 to 1, x right and y up.</summary>
+    public Vector2 LeftStick { get; private set; }
+
+    /// <summary>How far the left trigger is pulled, 0 to 1.</summary>
+    public float LeftTrigger { get; private set; }
+
+    /// <summary>How far the right trigger is pulled, 0 to 1.</summary>
+    public float RightTrigger { get; private set; }
+
+    /// <summary>True while the button is held.</summary>
+    public bool IsDown(GamepadButton button) => down[(int)button];
+
+    /// <summary>True in the frame the button went down.</summary>
+    public bool WentDown(GamepadButton button) => down[(int)button] && !wasDown[(int)button];
+
+    /// <summary>True in the frame the button was released.</summary>
+    public bool WentUp(GamepadButton button) => !down[(int)button] && wasDown[(int)button];
+
+    /// <summary>Reports the pad being plugged in or pulled out.</summary>
+    public void ReportConnected(bool connected) => reportedConnected = connected;
+
+    /// <summary>Reports the left stick, y up; values outside -1 to 1 are clamped and NaN reads as centred.</summary>
+    public void ReportLeftStick(float x, float y) =>
+        reportedStick = new Vector2(Sanitize(x, -1f), Sanitize(y, -1f));
+
+    /// <summary>Reports both triggers; values outside 0 to 1 are clamped and NaN reads as released.</summary>
+    public void ReportTriggers(float left, float right)
+    {
+        reportedLeftTrigger = Sanitize(left, 0f);
+        reportedRightTrigger = Sanitize(right, 0f);
+    }
+
+    /// <summary>Reports a button press or release.</summary>
+    public void ReportButton(GamepadButton button, bool isDown) => reportedButtons[(int)button] = isDown;
+
+    /// <summary>Folds reported events into this frame's state.</summary>
+    internal void BeginFrame()
+    {
+        IsConnected = reportedConnected;
+        Array.Copy(down, wasDown, ButtonCount);
+        if (IsConnected)
+        {
+            Array.Copy(reportedButtons, down, ButtonCount);
+            LeftStick = reportedStick;
+            LeftTrigger = reportedLeftTrigger;
+            RightTrigger = reportedRightTrigger;
+        }
+        else
+        {
+            // A pad pulled out mid-drive must not leave the throttle or a button stuck on.
+            Array.Clear(down);
+            LeftStick = Vector2.Zero;
+            LeftTrigger = 0f;
+            RightTrigger = 0f;
+        }
+    }
+
+    private static float Sanitize(float value, float min) => float.IsNaN(value) ? 0f : Math.Clamp(value, min, 1f);
+}

@@ -1,0 +1,199 @@
+using System.Numerics;
+using Deckload.Engine.Objects;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using JitterBody = Jitter2.Dynamics.RigidBody;
+
+namespace Deckload.Engine.Physics;
+
+/// <summary>
+/// Makes its object move under physics. The colliders on the object and below it (down to the next body)
+/// are its shapes. After each step the body moves its object; a kinematic body instead follows its
+/// object's transform. Moving the object from code teleports the body, at rest.
+/// </summary>
+public sealed class RigidBody : Behaviour
+{
+    private float mass = 1f;
+    private Vector3 centerOfMass;
+    private bool isKinematic;
+    private BodyConstraints constraints;
+    private (float Linear, float Angular) damping = (0f, 0.002f);
+    private bool useGravity = true;
+
+    /// <summary>Mass in kilograms.</summary>
+    public float Mass
+    {
+        get => mass;
+        set
+        {
+            mass = MathF.Max(1e-3f, value);
+            MassChanged = true;
+        }
+    }
+
+    /// <summary>Centre of mass in the object's space.</summary>
+    public Vector3 CenterOfMass
+    {
+        get => centerOfMass;
+        set
+        {
+            centerOfMass = value;
+            MassChanged = true;
+        }
+    }
+
+    /// <summary>A kinematic body is moved by its transform, not by forces, and pushes dynamic bodies.</summary>
+    public bool IsKinematic
+    {
+        get => isKinematic;
+        set
+        {
+            isKinematic = value;
+            if (Body is { } body)
+            {
+                body.MotionType = value ? MotionType.Kinematic : MotionType.Dynamic;
+                body.Velocity = JVector.Zero;
+                body.AngularVelocity = JVector.Zero;
+            }
+        }
+    }
+
+    /// <summary>Axes the body is held along or about.</summary>
+    public BodyConstraints Constraints
+    {
+        get => constraints;
+        set
+        {
+            constraints = value;
+            if (Body is { } body)
+            {
+                body.AllowedMotion = BodyMotion.Allowed(value);
+            }
+        }
+    }
+
+    /// <summary>Whether the body never turns: the same as freezing rotation about all three axes.</summary>
+    public bool FreezeRotation
+    {
+        get => (constraints & BodyConstraints.FreezeRotation) == BodyConstraints.FreezeRotation;
+        set => Constraints = value ? constraints | BodyConstraints.FreezeRotation : constraints & ~BodyConstraints.FreezeRotation;
+    }
+
+    /// <summary>
+    /// Fraction of linear and angular velocity lost per solver step (100 a second). Free bodies keep their
+    /// speed; a little angular damping keeps tall loads from wobbling forever.
+    /// </summary>
+    public (float Linear, float Angular) Damping
+    {
+        get => damping;
+        set
+        {
+            damping = (Math.Clamp(value.Linear, 0f, 1f), Math.Clamp(value.Angular, 0f, 1f));
+            if (Body is { } body)
+            {
+                body.Damping = damping;
+            }
+        }
+    }
+
+    /// <summary>Whether gravity pulls the body.</summary>
+    public bool UseGravity
+    {
+        get => useGravity;
+        set
+        {
+            useGravity = value;
+            if (Body is { } body)
+            {
+                body.AffectedByGravity = value;
+            }
+        }
+    }
+
+    /// <summary>Velocity of the centre of mass, in metres per second.</summary>
+    public Vector3 Velocity
+    {
+        get => Body is { } body ? body.Velocity : Vector3.Zero;
+        set
+        {
+            if (Body is { MotionType: MotionType.Dynamic } body)
+            {
+                body.Velocity = value;
+                body.SetActivationState(true);
+            }
+        }
+    }
+
+    /// <summary>Angular velocity in radians per second, about world axes.</summary>
+    public Vector3 AngularVelocity
+    {
+        get => Body is { } body ? body.AngularVelocity : Vector3.Zero;
+        set
+        {
+            if (Body is { MotionType: MotionType.Dynamic } body)
+            {
+                body.AngularVelocity = value;
+                body.SetActivationState(true);
+            }
+        }
+    }
+
+    /// <summary>World position of the centre of mass.</summary>
+    public Vector3 WorldCenterOfMass => Body is { } body ? body.Position : Vector3.Transform(centerOfMass, Object.Transform.LocalToWorld);
+
+    /// <summary>1 / mass, or 0 for a body that does not move under forces.</summary>
+    public float InverseMass => Body is { MotionType: MotionType.Dynamic } body ? 1f / body.Mass : 0f;
+
+    /// <summary>True while the body is in the physics world.</summary>
+    public bool IsSimulated => Body is not null;
+
+    internal JitterBody? Body { get; set; }
+
+    /// <summary>Set when mass or centre of mass changed, so the world rebuilds the body's mass.</summary>
+    internal bool MassChanged { get; set; } = true;
+
+    /// <summary>The pose the world last gave the object, to tell a teleport from code apart.</summary>
+    internal Vector3 LastPosition { get; set; }
+
+    internal Quaternion LastRotation { get; set; }
+
+    /// <summary>Velocity of the body at a world point, rotation included.</summary>
+    public Vector3 PointVelocity(Vector3 worldPoint)
+    {
+        if (Body is not { } body)
+        {
+            return Vector3.Zero;
+        }
+        return (Vector3)body.Velocity + Vector3.Cross(body.AngularVelocity, worldPoint - (Vector3)body.Position);
+    }
+
+    /// <summary>Applies an impulse (newton-seconds) at a world point, at once.</summary>
+    public void ApplyImpulse(Vector3 impulse, Vector3 worldPoint)
+    {
+        if (Body is { MotionType: MotionType.Dynamic } body)
+        {
+            JVector j = impulse;
+            JVector at = worldPoint;
+            body.ApplyImpulse(j, at, wakeup: true);
+        }
+    }
+
+    /// <summary>
+    /// How much a unit impulse along <paramref name="direction"/> at <paramref name="worldPoint"/> changes the
+    /// point's velocity along it: 1 / m + (r × n)·I⁻¹(r × n). Vehicle tyres size their impulses with it.
+    /// </summary>
+    public float InverseEffectiveMass(Vector3 worldPoint, Vector3 direction)
+    {
+        if (Body is not { MotionType: MotionType.Dynamic } body)
+        {
+            return 0f;
+        }
+        var r = worldPoint - (Vector3)body.Position;
+        JVector rn = Vector3.Cross(r, direction);
+        var turned = JVector.Transform(rn, body.Data.InverseInertiaWorld);
+        return (1f / body.Mass) + JVector.Dot(rn, turned);
+    }
+
+    /// <inheritdoc />
+    protected internal override void OnCreate() => Runtime.Physics.Register(this);
+}

@@ -1,0 +1,77 @@
+using Deckload.Engine.Input;
+
+namespace Deckload.Engine.Vehicles.Driving;
+
+/// <summary>
+/// Turns the player's controls into a <see cref="DriveCommand"/>. The steering mode decides which
+/// on-screen control steers; the keyboard and a gamepad work in every mode, so a desktop player is
+/// never stuck. Where several controls ask at once, the strongest wins.
+/// </summary>
+/// <remarks>Keeps the smoothing of digital steering between frames, so read it exactly once a frame.</remarks>
+public sealed class DriveInputReader
+{
+    private readonly DigitalSteerRamp keyboardSteer = new();
+    private readonly DigitalSteerRamp arrowButtonSteer = new();
+
+    /// <summary>
+    /// Reads this frame's command and springs the on-screen wheel back, over <paramref name="deltaSeconds"/>:
+    /// the frame's unscaled time, so the controls feel the same in slow motion.
+    /// </summary>
+    public DriveCommand Read(InputState input, OnScreenDriveControls screen, VehicleSettings settings, float deltaSeconds)
+    {
+        ArgumentNullException.ThrowIfNull(input);
+        ArgumentNullException.ThrowIfNull(screen);
+        ArgumentNullException.ThrowIfNull(settings);
+        ArgumentOutOfRangeException.ThrowIfNegative(deltaSeconds);
+
+        screen.Advance(deltaSeconds);
+        var mode = settings.Mode;
+        var pad = input.Gamepad;
+
+        var steer = keyboardSteer.Advance(KeyboardDirection(input), deltaSeconds);
+        steer = AnalogResponse.Strongest(steer, StickSteer(pad));
+        var arrowDirection = mode == SteeringMode.Arrows ? ArrowButtonDirection(screen) : 0;
+        steer = AnalogResponse.Strongest(steer, arrowButtonSteer.Advance(arrowDirection, deltaSeconds));
+        if (mode is SteeringMode.Wheel or SteeringMode.Both)
+        {
+            steer = AnalogResponse.Strongest(steer, screen.WheelSteer);
+        }
+        if (mode is SteeringMode.Tilt or SteeringMode.Both)
+        {
+            steer = AnalogResponse.Strongest(steer, pad.IsConnected ? StickSteer(pad) : PointerTiltSteer(input));
+        }
+
+        var throttle = MathF.Max(
+            Pressed(input.IsDown(Key.Up) || input.IsDown(Key.W) || screen.AccelerateHeld),
+            AnalogResponse.WithoutDeadZone(pad.RightTrigger, DriveTuning.TriggerDeadZone));
+        var brake = MathF.Max(
+            Pressed(input.IsDown(Key.Down) || input.IsDown(Key.S) || screen.BrakeHeld),
+            AnalogResponse.WithoutDeadZone(pad.LeftTrigger, DriveTuning.TriggerDeadZone));
+        var handbrake = input.IsDown(Key.Space) || pad.IsDown(GamepadButton.South);
+        return new DriveCommand(steer, throttle, brake, handbrake);
+    }
+
+    private static int KeyboardDirection(InputState input) =>
+        Direction(input.IsDown(Key.Left) || input.IsDown(Key.A), input.IsDown(Key.Right) || input.IsDown(Key.D));
+
+    private static int ArrowButtonDirection(OnScreenDriveControls screen) => Direction(screen.LeftHeld, screen.RightHeld);
+
+    private static int Direction(bool left, bool right) => (right ? 1 : 0) - (left ? 1 : 0);
+
+    private static float Pressed(bool held) => held ? 1f : 0f;
+
+    private static float StickSteer(GamepadState pad) =>
+        AnalogResponse.SteerCurve(AnalogResponse.WithoutDeadZone(pad.LeftStick.X, DriveTuning.StickDeadZone));
+
+    /// <summary>The pointer's offset from the window centre, with the window's side edges at full lock.</summary>
+    private static float PointerTiltSteer(InputState input)
+    {
+        if (!input.TryGetTouch(0, out var pointer) || pointer.Phase == TouchPhase.Ended)
+        {
+            return 0f;
+        }
+        var halfWidth = input.ScreenWidth * 0.5f;
+        var offset = Math.Clamp((pointer.Position.X - halfWidth) / halfWidth, -1f, 1f);
+        return AnalogResponse.SteerCurve(AnalogResponse.WithoutDeadZone(offset, DriveTuning.TiltDeadZone));
+    }
+}
