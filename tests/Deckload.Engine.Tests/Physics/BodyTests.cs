@@ -41,6 +41,22 @@ public class BodyTests
     }
 
     [Fact]
+    public void PlacingTheObjectFromAScript_TeleportsItsBody_AtRest()
+    {
+        PhysicsScene.Ground(world);
+        var car = PhysicsScene.Car(world, new Vector3(0, 20f, 0));
+        Steps(30);
+        Assert.True(car.Velocity.Y < -3f);
+
+        Engine.Automation.InputScript.Parse("at 0 place Car 40 5 0 90").RunDue(world.Runtime, 0);
+        Steps(1);
+
+        Assert.True(car.Velocity.Length() < 0.3f, $"still moving at {car.Velocity}");
+        Assert.Equal(40f, car.Object.Transform.Position.X, 0.01f);
+        Assert.Equal(90f, car.Object.Transform.EulerAngles.Y, 0.5f);
+    }
+
+    [Fact]
     public void Constraints_HoldAxes_AndNoneFreesThem()
     {
         var ball = world.Scene.CreateObject("Ball");
