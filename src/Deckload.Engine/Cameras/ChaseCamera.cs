@@ -1,0 +1,174 @@
+using System.Numerics;
+using Deckload.Engine.Objects;
+using Deckload.Engine.Physics;
+
+namespace Deckload.Engine.Cameras;
+
+/// <summary>
+/// Follows a vehicle from behind and above, looking at a point a little ahead of it along its travel. When
+/// the vehicle really reverses, the camera swings round to its front to look back along the way it is going,
+/// and swings back once it drives forward again. The first frame with a target places the camera at once.
+/// </summary>
+/// <remarks>
+/// Smoothing runs on game time (<see cref="Timing.GameClock.DeltaTime"/>), so when the game pauses by slowing
+/// time to a crawl the camera holds still with everything else. It smooths the camera's place relative to
+/// the target (heading round it, height, distance, look-ahead) rather than a world position, so a fast
+/// vehicle does not leave the camera trailing, changes of <see cref="Height"/> and <see cref="Distance"/>
+/// glide in, and a swing goes round the vehicle instead of through it.
+/// </remarks>
+public sealed class ChaseCamera : Behaviour
+{
+    private const float HeadingSharpness = 4f;
+    private const float OffsetSharpness = 3f;
+    private const float LookAheadSharpness = 4f;
+    private const float RestingLookAhead = 1.5f;
+    private const float LookAheadPerSpeed = 0.1f;
+    private const float MaxLookAhead = 4f;
+    // Below this level length, in metres, a direction counts as straight up or down and has no heading.
+    private const float MinLevelLength = 1e-3f;
+
+    private readonly VelocityEstimate velocity = new();
+    private readonly ReverseLatch reverse = new();
+    private readonly ObstacleClearance clearance = new();
+    private SceneObject? trackedTarget;
+    private bool hasPose;
+    private bool resumed;
+    private float heading;
+    private float height;
+    private float distance;
+    private float lookAhead;
+    private Func<Vector3, Vector3, float>? physicsSight;
+
+    /// <summary>The object to follow; the camera waits where it is while this is null.</summary>
+    public SceneObject? Target { get; set; }
+
+    /// <summary>Metres above the target; a change glides in.</summary>
+    public float Height { get; set; } = 3f;
+
+    /// <summary>Metres behind the target, measured level; a change glides in.</summary>
+    public float Distance { get; set; } = 6f;
+
+    /// <summary>
+    /// Obstacle test: given the look point and the wanted camera position, the free distance from the look
+    /// point toward it (at least the full length when nothing is in the way). The camera stays in front of
+    /// whatever it reports. When null, a physics ray is cast that ignores the target's own body.
+    /// </summary>
+    public Func<Vector3, Vector3, float>? LineOfSight { get; set; }
+
+    /// <summary>True while the target is judged to be reversing and the camera looks back along its travel.</summary>
+    public bool IsLookingBack => reverse.IsReversing;
+
+    /// <summary>The point the camera looks at this frame: a little ahead of the target along its travel.</summary>
+    public Vector3 LookPoint { get; private set; }
+
+    /// <summary>
+    /// Puts the camera straight into its resting place behind <see cref="Target"/>, with no glide, and forgets
+    /// the target's motion so far. Call it after moving the target a long way in one go.
+    /// </summary>
+    public void SnapToTarget()
+    {
+        if (Target is not { } target)
+        {
+            return;
+        }
+        var targetPosition = target.Transform.Position;
+        StartTracking(target, targetPosition);
+        hasPose = true;
+        heading = TravelHeading(target);
+        height = Height;
+        distance = Distance;
+        lookAhead = RestingLookAhead;
+        Place(targetPosition, 0f);
+    }
+
+    /// <inheritdoc/>
+    protected internal override void OnEnable() => resumed = true;
+
+    /// <inheritdoc/>
+    protected internal override void OnLateUpdate()
+    {
+        if (Target is not { } target)
+        {
+            return;
+        }
+        if (!hasPose)
+        {
+            SnapToTarget();
+            return;
+        }
+        var targetPosition = target.Transform.Position;
+        if (resumed || target != trackedTarget)
+        {
+            AdoptCurrentPose(target, targetPosition);
+        }
+        var seconds = Time.DeltaTime;
+        if (seconds <= 0f)
+        {
+            return;
+        }
+        velocity.Update(targetPosition, seconds);
+        reverse.Update(Vector3.Dot(velocity.Velocity, target.Transform.Forward), seconds);
+        heading = ExponentialSmoothing.TowardsAngle(heading, TravelHeading(target), ExponentialSmoothing.Blend(HeadingSharpness, seconds));
+        var offsetBlend = ExponentialSmoothing.Blend(OffsetSharpness, seconds);
+        height = ExponentialSmoothing.Towards(height, Height, offsetBlend);
+        distance = ExponentialSmoothing.Towards(distance, Distance, offsetBlend);
+        var wantedLookAhead = MathF.Min(RestingLookAhead + (velocity.Velocity.Length() * LookAheadPerSpeed), MaxLookAhead);
+        lookAhead = ExponentialSmoothing.Towards(lookAhead, wantedLookAhead, ExponentialSmoothing.Blend(LookAheadSharpness, seconds));
+        Place(targetPosition, seconds);
+    }
+
+    /// <summary>Takes the camera's present place relative to a new target (or after a break) as the start of a glide.</summary>
+    private void AdoptCurrentPose(SceneObject target, Vector3 targetPosition)
+    {
+        StartTracking(target, targetPosition);
+        var toTarget = targetPosition - Object.Transform.Position;
+        var level = MathF.Sqrt((toTarget.X * toTarget.X) + (toTarget.Z * toTarget.Z));
+        if (level > MinLevelLength)
+        {
+            heading = MathF.Atan2(toTarget.X, toTarget.Z);
+        }
+        distance = level;
+        height = -toTarget.Y;
+    }
+
+    private void StartTracking(SceneObject target, Vector3 targetPosition)
+    {
+        trackedTarget = target;
+        resumed = false;
+        velocity.Reset(targetPosition);
+        reverse.Reset();
+        clearance.Reset();
+    }
+
+    /// <summary>The level heading the camera should look along: the target's forward, or its backward while reversing.</summary>
+    private float TravelHeading(SceneObject target)
+    {
+        var forward = target.Transform.Forward;
+        if ((forward.X * forward.X) + (forward.Z * forward.Z) < MinLevelLength * MinLevelLength)
+        {
+            // Pointing straight up or down has no level heading; keep the one we have.
+            return heading;
+        }
+        var ahead = MathF.Atan2(forward.X, forward.Z);
+        return reverse.IsReversing ? ExponentialSmoothing.WrapAngle(ahead + MathF.PI) : ahead;
+    }
+
+    private void Place(Vector3 targetPosition, float seconds)
+    {
+        var along = new Vector3(MathF.Sin(heading), 0f, MathF.Cos(heading));
+        LookPoint = targetPosition + (along * lookAhead);
+        var wanted = targetPosition - (along * distance) + (Vector3.UnitY * height);
+        physicsSight ??= FreeDistanceByRay;
+        var position = clearance.Resolve(LookPoint, wanted, LineOfSight ?? physicsSight, seconds);
+        var view = Object.Transform;
+        view.SetPose(position, CameraAim.LookRotation(position, LookPoint, view.Rotation));
+    }
+
+    private float FreeDistanceByRay(Vector3 from, Vector3 to)
+    {
+        var along = to - from;
+        var length = along.Length();
+        var ownBody = Target?.GetBehaviour<RigidBody>();
+        return Runtime.Physics.Raycast(from, along, length, out var hit, ownBody) ? hit.Distance : length;
+    }
+}
