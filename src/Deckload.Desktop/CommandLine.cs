@@ -1,3 +1,4 @@
+using Deckload.Desktop.Window;
 using Deckload.Engine.Automation;
 
 namespace Deckload.Desktop;
@@ -16,13 +17,10 @@ internal static class CommandLine
                 return ExitCodes.Success;
             }
             var script = options.InputFile is { } input ? LoadScript(input) : null;
-            if (!options.Headless)
-            {
-                error.WriteLine("deckload: this build has no window yet; run it with --headless");
-                return ExitCodes.Failure;
-            }
             using var session = GameSession.Create(options, error);
-            return HeadlessHost.Run(session, options, script);
+            return options.Headless
+                ? HeadlessHost.Run(session, options, script)
+                : WindowHost.Run(session, options, script);
         }
         catch (UsageException problem)
         {

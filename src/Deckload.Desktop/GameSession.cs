@@ -16,9 +16,10 @@ internal sealed class GameSession : IDisposable
 {
     private readonly LogFile logFile;
 
-    private GameSession(Runtime runtime, LogFile logFile, SceneEntry firstScene)
+    private GameSession(Runtime runtime, LogFile logFile, SceneEntry firstScene, string dataFolder)
     {
         Runtime = runtime;
+        DataFolder = dataFolder;
         this.logFile = logFile;
         FirstScene = firstScene;
     }
@@ -27,11 +28,14 @@ internal sealed class GameSession : IDisposable
 
     public SceneEntry FirstScene { get; }
 
+    /// <summary>Where progress, logs and screenshots are kept.</summary>
+    public string DataFolder { get; }
+
     /// <summary>Builds the session; a bad --scene or an unusable data folder is a <see cref="UsageException"/>.</summary>
     public static GameSession Create(LaunchOptions options, TextWriter console)
     {
         var firstScene = FirstSceneName(options);
-        var folder = DataFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
+        var folder = Desktop.DataFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
         try
         {
             Directory.CreateDirectory(folder);
@@ -57,7 +61,7 @@ internal sealed class GameSession : IDisposable
             prefs.SetInt(ProgressKeys.Level, level);
         }
         log.Info($"data folder '{folder}', seed {seed.ToString(CultureInfo.InvariantCulture)}");
-        return new GameSession(runtime, logFile, first);
+        return new GameSession(runtime, logFile, first, folder);
     }
 
     public void Dispose() => logFile.Dispose();

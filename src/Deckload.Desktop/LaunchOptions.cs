@@ -24,4 +24,15 @@ internal sealed record LaunchOptions
 
     /// <summary>Seed of the game's random choices; null picks one and logs it.</summary>
     public int? Seed { get; init; }
+
+    /// <summary>Window size in pixels.</summary>
+    public (int Width, int Height) WindowSize { get; init; } = (1280, 720);
+
+    public bool Fullscreen { get; init; }
+
+    /// <summary>Frame-rate cap; null leaves pacing to vertical sync.</summary>
+    public int? FpsCap { get; init; }
+
+    /// <summary>Saves a screenshot here after the last frame (with --frames).</summary>
+    public string? ScreenshotFile { get; init; }
 }

@@ -15,6 +15,10 @@ internal static class LaunchOptionsParser
           --dump FILE           write a JSON state dump at the end of the run
           --input FILE          play an input script (see README)
           --seed N              seed every random choice, so a run repeats exactly
+          --windowed WxH        open a window of this size (default 1280x720)
+          --fullscreen          start in fullscreen (F11 toggles)
+          --fps-cap N           cap the frame rate (default: vertical sync)
+          --screenshot FILE     save a PNG after the last frame and exit (needs --frames)
           --help                show this text
         """;
 
@@ -47,6 +51,10 @@ internal static class LaunchOptionsParser
                 "--dump" => options with { DumpFile = NonEmpty(name, Value()) },
                 "--input" => options with { InputFile = NonEmpty(name, Value()) },
                 "--seed" => options with { Seed = Integer(name, Value()) },
+                "--windowed" => options with { WindowSize = Size(name, Value()) },
+                "--fullscreen" => options with { Fullscreen = true },
+                "--fps-cap" => options with { FpsCap = Positive(name, Value()) },
+                "--screenshot" => options with { ScreenshotFile = NonEmpty(name, Value()) },
                 _ => throw new UsageException($"unknown option '{name}' (see --help)"),
             };
         }
@@ -54,8 +62,30 @@ internal static class LaunchOptionsParser
         {
             throw new UsageException("--level: opens the level scene itself; do not combine it with --scene");
         }
+        if (options.ScreenshotFile is not null && (options.Headless || options.Frames is null))
+        {
+            throw new UsageException("--screenshot: needs a window and --frames N");
+        }
         return options;
     }
+
+    private static (int, int) Size(string name, string value)
+    {
+        var parts = value.Split('x');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height)
+            && width is >= 320 and <= 16384 && height is >= 200 and <= 16384)
+        {
+            return (width, height);
+        }
+        throw new UsageException($"{name}: expected WIDTHxHEIGHT of at least 320x200, got '{value}'");
+    }
+
+    private static int Positive(string name, string value) =>
+        int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var number) && number is >= 1 and <= 1000
+            ? number
+            : throw new UsageException($"{name}: expected a whole number from 1 to 1000, got '{value}'");
 
     private static long WholeNumber(string name, string value) =>
         long.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var number)

@@ -37,7 +37,7 @@ internal sealed class DeckloadProcess : IDisposable
     public bool HasExited => process.HasExited;
 
     /// <summary>Starts the executable in <paramref name="workingDirectory"/> with <paramref name="args"/>.</summary>
-    public static DeckloadProcess Start(string workingDirectory, IEnumerable<string> args)
+    public static DeckloadProcess Start(string workingDirectory, IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null)
     {
         var info = new ProcessStartInfo(DotnetHost())
         {
@@ -54,15 +54,23 @@ internal sealed class DeckloadProcess : IDisposable
         }
         // The runs choose their folder with --data-dir; nothing from the developer's shell may leak in.
         info.Environment.Remove("DECKLOAD_DATA_DIR");
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+        {
+            info.Environment[name] = value;
+        }
         var process = Process.Start(info) ?? throw new InvalidOperationException("could not start " + info.FileName);
         process.StandardInput.Close();
         return new DeckloadProcess(process);
     }
 
     /// <summary>Runs the executable to its end (at most <see cref="Timeout"/>).</summary>
-    public static async Task<RunResult> RunAsync(string workingDirectory, params string[] args)
+    public static async Task<RunResult> RunAsync(string workingDirectory, params string[] args) =>
+        await RunAsync(workingDirectory, new Dictionary<string, string?>(), args);
+
+    /// <summary>Runs the executable to its end with extra environment variables (null removes one).</summary>
+    public static async Task<RunResult> RunAsync(string workingDirectory, IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
-        using var child = Start(workingDirectory, args);
+        using var child = Start(workingDirectory, args, environment);
         return await child.WaitForExitAsync();
     }
 

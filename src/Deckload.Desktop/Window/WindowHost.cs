@@ -1,0 +1,88 @@
+using System.Globalization;
+using Deckload.Engine.Automation;
+using Raylib_cs;
+
+namespace Deckload.Desktop.Window;
+
+/// <summary>
+/// Runs the game in a window on the main thread: real frame time, vertical sync (or a frame cap), the
+/// keyboard, mouse and gamepad, F11 fullscreen and F12 screenshots.
+/// </summary>
+internal static class WindowHost
+{
+    public static int Run(GameSession session, LaunchOptions options, InputScript? script)
+    {
+        if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable))
+        {
+            Console.Error.WriteLine($"deckload: {DisplayCheck.NoDisplayMessage}");
+            return ExitCodes.NoDisplay;
+        }
+        var runtime = session.Runtime;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.FpsCap is null)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(options.WindowSize.Width, options.WindowSize.Height, "Deckload");
+        // Escape belongs to the game (pause, back), not to closing the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        if (options.FpsCap is { } cap)
+        {
+            Raylib.SetTargetFPS(cap);
+        }
+        if (options.Fullscreen)
+        {
+            Raylib.ToggleFullscreen();
+        }
+        runtime.Physics.Multithreaded = true;
+        var presenter = new FramePresenter(runtime);
+        runtime.Presenting += presenter.Present;
+        var devices = new InputDevices();
+        try
+        {
+            if (!runtime.Start(session.FirstScene))
+            {
+                return ExitCodes.Failure;
+            }
+            while (!Raylib.WindowShouldClose() && !runtime.QuitRequested)
+            {
+                var frame = runtime.Clock.FrameCount;
+                script?.RunDue(runtime, frame);
+                devices.Poll(runtime.Input);
+                HandleHotkeys(session, presenter);
+                var last = options.Frames is { } frames && frame + 1 >= frames;
+                if (last && options.ScreenshotFile is { } file)
+                {
+                    presenter.RequestScreenshot(file);
+                }
+                runtime.RunFrame(Raylib.GetFrameTime());
+                if (last)
+                {
+                    break;
+                }
+            }
+            var dumped = options.DumpFile is not { } dump || runtime.Dump.WriteTo(dump);
+            var shot = options.ScreenshotFile is null || presenter.LastScreenshotSaved;
+            return dumped && shot ? ExitCodes.Success : ExitCodes.Failure;
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static void HandleHotkeys(GameSession session, FramePresenter presenter)
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        {
+            Raylib.ToggleFullscreen();
+        }
+        if (Raylib.IsKeyPressed(KeyboardKey.F12))
+        {
+            var name = $"screenshot-{DateTime.UtcNow.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture)}.png";
+            presenter.RequestScreenshot(Path.Combine(session.DataFolder, name));
+        }
+    }
+}
