@@ -8,6 +8,7 @@ using Deckload.Engine.Routines;
 using Deckload.Engine.Scenes;
 using Deckload.Engine.Storage;
 using Deckload.Engine.Timing;
+using Deckload.Engine.UI;
 
 namespace Deckload.Engine;
 
@@ -16,7 +17,7 @@ namespace Deckload.Engine;
 /// the headless runner, a test) drives it by calling <see cref="RunFrame"/> once per frame.
 /// </summary>
 /// <remarks>
-/// A frame runs: input is folded in; behaviours created earlier start; fixed steps of 0.02 s of game
+/// A frame runs: input is folded in; behaviours created earlier start; pointers reach the UI; fixed steps of 0.02 s of game
 /// time run (<see cref="Behaviour.OnFixedUpdate"/>, then physics and its trigger callbacks); updates;
 /// delayed calls and routines; late updates; <see cref="Presenting"/> (drawing); end-of-frame routines;
 /// queued destruction; and last a pending scene load.
@@ -36,6 +37,7 @@ public sealed class Runtime
         Resources = new ResourceLibrary(this, log);
         Dump = new StateDump(this);
         Physics = new PhysicsWorld();
+        Pointers = new UiPointerRouter(this);
     }
 
     /// <summary>The frame clock and time scale.</summary>
@@ -74,6 +76,9 @@ public sealed class Runtime
     /// <summary>Rigid bodies, colliders, triggers and ray casts.</summary>
     public PhysicsWorld Physics { get; }
 
+    /// <summary>Routes this frame's touches to UI controls.</summary>
+    public UiPointerRouter Pointers { get; }
+
     /// <summary>State dumps for tests and bug reports.</summary>
     public StateDump Dump { get; }
 
@@ -105,6 +110,7 @@ public sealed class Runtime
         Input.BeginFrame();
         var fixedSteps = Clock.BeginFrame(realSeconds);
         Behaviours.RunStarts();
+        Pointers.Update();
         for (var step = 0; step < fixedSteps; step++)
         {
             Behaviours.RunFixedUpdates();

@@ -31,7 +31,8 @@ public sealed class ScriptedRunTests
         var before = StateDumpFile.Read(middle);
         Assert.Equal("MainMenu", before.Scene);
         Assert.Equal(1, before.Frame);
-        Assert.Equal(["Canvas", "Canvas/Play"], before.Objects);
+        Assert.Contains("Canvas/Play", before.Objects);
+        Assert.DoesNotContain("Canvas/Home", before.Objects);
         Assert.Equal("Ada Lovelace", before.Prefs.GetProperty("Nickname").GetString());
         Assert.Equal(3, before.Prefs.GetProperty("Stars").GetInt32());
 
@@ -39,7 +40,9 @@ public sealed class ScriptedRunTests
         Assert.Equal("GamePlay", after.Scene);
         Assert.Equal(8, after.Frame);
         Assert.Equal(8 / 60.0, after.GameTime, 9);
-        Assert.Equal(["Truck", "Canvas", "Canvas/Home"], after.Objects);
+        Assert.Contains("Canvas/Home", after.Objects);
+        Assert.Contains("Truck", after.Objects);
+        Assert.DoesNotContain("Canvas/Play", after.Objects);
         Assert.Equal("Ada Lovelace", after.Prefs.GetProperty("Nickname").GetString());
         Assert.Equal(["scene 'MainMenu' loaded", "scene 'GamePlay' loaded"], after.LogTexts.Where(static t => t.StartsWith("scene ", StringComparison.Ordinal)));
     }

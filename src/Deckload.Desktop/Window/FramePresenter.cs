@@ -1,3 +1,4 @@
+using Deckload.Desktop.Drawing;
 using Deckload.Engine;
 using Raylib_cs;
 
@@ -7,10 +8,20 @@ namespace Deckload.Desktop.Window;
 /// Draws one frame of the running game when the frame loop presents, and saves a screenshot of it when
 /// one has been asked for (before the buffers swap, while the picture is still there).
 /// </summary>
-internal sealed class FramePresenter(Runtime runtime)
+internal sealed class FramePresenter : IDisposable
 {
-    private static readonly Color Sky = new(126, 170, 214, 255);
+    private readonly Runtime runtime;
+    private readonly GpuCache cache = new();
+    private readonly SceneDrawer scene;
+    private readonly UiDrawer ui;
     private string? pendingScreenshot;
+
+    public FramePresenter(Runtime runtime)
+    {
+        this.runtime = runtime;
+        scene = new SceneDrawer(cache);
+        ui = new UiDrawer(runtime, cache);
+    }
 
     /// <summary>True once the last asked-for screenshot has been saved.</summary>
     public bool LastScreenshotSaved { get; private set; }
@@ -21,13 +32,20 @@ internal sealed class FramePresenter(Runtime runtime)
     public void Present()
     {
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Sky);
-        Raylib.DrawText(runtime.Scenes.Current.Name, 24, 24, 32, Color.White);
+        scene.Draw(runtime);
+        ui.Draw();
         if (pendingScreenshot is { } path)
         {
             pendingScreenshot = null;
             LastScreenshotSaved = Screenshot.Save(path, runtime.Log);
         }
         Raylib.EndDrawing();
+    }
+
+    public void Dispose()
+    {
+        ui.Dispose();
+        scene.Dispose();
+        cache.Dispose();
     }
 }

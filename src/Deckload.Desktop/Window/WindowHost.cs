@@ -69,6 +69,8 @@ internal static class WindowHost
         }
         finally
         {
+            // GPU resources go before the window that owns their context.
+            presenter.Dispose();
             Raylib.CloseWindow();
         }
     }

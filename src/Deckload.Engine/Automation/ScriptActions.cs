@@ -5,13 +5,13 @@ using Deckload.Engine.UI;
 
 namespace Deckload.Engine.Automation;
 
-/// <summary>press SELECTOR: clicks the button there, as a player would.</summary>
+/// <summary>press SELECTOR: clicks the button (or flips the toggle) there, as a player would.</summary>
 public sealed record PressAction(int Line, long Frame, Selector Target) : ScriptAction(Line, Frame)
 {
     /// <inheritdoc />
     public override void Run(Runtime runtime)
     {
-        var button = Target.Resolve(runtime)?.GetBehaviour<Button>();
+        var button = Target.Resolve(runtime)?.GetBehaviour<Control>();
         if (button is null)
         {
             Fail(runtime, $"no button at {Target}");

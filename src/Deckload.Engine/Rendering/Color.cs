@@ -12,6 +12,16 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     /// <summary>Fully transparent.</summary>
     public static Color Clear => new(0f, 0f, 0f, 0f);
 
+    /// <summary>The colour <paramref name="t"/> of the way from <paramref name="from"/> to <paramref name="to"/>, every channel alike.</summary>
+    public static Color Lerp(Color from, Color to, float t) => new(
+        from.R + ((to.R - from.R) * t),
+        from.G + ((to.G - from.G) * t),
+        from.B + ((to.B - from.B) * t),
+        from.A + ((to.A - from.A) * t));
+
+    /// <summary>This colour with red, green and blue multiplied by <paramref name="factor"/>; alpha is kept.</summary>
+    public Color Scaled(float factor) => new(R * factor, G * factor, B * factor, A);
+
     /// <summary>This colour with its channels packed as bytes, red first.</summary>
     public uint ToRgba32()
     {

@@ -1,17 +1,13 @@
-using Deckload.Engine.Objects;
-
 namespace Deckload.Engine.UI;
 
-/// <summary>A clickable control. Handlers run in the order they were added.</summary>
-public sealed class Button : Behaviour
+/// <summary>
+/// A clickable control: a finger going down and lifting over it clicks it, as does <see cref="Control.Press"/>.
+/// Handlers run in the order they were added; one that throws is logged and the rest still run. Buttons
+/// held like pedals are read through <see cref="Control.IsHeld"/> instead.
+/// </summary>
+public sealed class Button : Control
 {
     private readonly List<Action> handlers = [];
-
-    /// <summary>Whether the button responds to presses.</summary>
-    public bool Interactable { get; set; } = true;
-
-    /// <summary>True when a press would be accepted: active, enabled and interactable.</summary>
-    public bool CanPress => Interactable && IsActiveAndEnabled;
 
     /// <summary>Adds a handler run on every accepted press.</summary>
     public void AddClickHandler(Action handler)
@@ -20,24 +16,20 @@ public sealed class Button : Behaviour
         handlers.Add(handler);
     }
 
-    /// <summary>Presses the button. Returns false, running nothing, when it cannot be pressed.</summary>
-    public bool Press()
+    private protected override void OnPressed()
     {
-        if (!CanPress)
-        {
-            return false;
-        }
-        foreach (var handler in handlers.ToArray())
+        // Handlers added by a handler wait for the next click.
+        var count = handlers.Count;
+        for (var index = 0; index < count; index++)
         {
             try
             {
-                handler();
+                handlers[index]();
             }
             catch (Exception exception)
             {
                 Runtime.Behaviours.Report(this, "click", exception);
             }
         }
-        return true;
     }
 }

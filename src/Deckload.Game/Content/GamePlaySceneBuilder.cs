@@ -1,16 +1,17 @@
+using System.Numerics;
 using Deckload.Engine.Scenes;
-using Deckload.Engine.UI;
 
 namespace Deckload.Game.Content;
 
-/// <summary>The level scene: for now the truck and a canvas with a home button back to the start scene.</summary>
+/// <summary>The level scene: for now stand-in scenery and a canvas with a home button back to the start scene.</summary>
 internal sealed class GamePlaySceneBuilder : SceneBuilder
 {
+    private readonly SceneryAssets assets = new();
+
     public override void Build(Scene scene)
     {
-        scene.CreateObject("Truck");
-        var canvas = scene.CreateObject("Canvas");
-        var home = canvas.CreateChild("Home").AddBehaviour<Button>();
+        OutdoorScenery.Build(scene, assets, new Vector3(-9f, 6f, -22f), new Vector3(0f, 1.5f, 0f));
+        var home = StandInUi.Build(scene, "LEVEL", "Home", "HOME");
         home.AddClickHandler(() => scene.Runtime.Scenes.Load(GameScenes.Loading));
     }
 }

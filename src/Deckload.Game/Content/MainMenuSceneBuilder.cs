@@ -1,15 +1,17 @@
+using System.Numerics;
 using Deckload.Engine.Scenes;
-using Deckload.Engine.UI;
 
 namespace Deckload.Game.Content;
 
-/// <summary>The menu scene: for now a canvas with a play button that opens the level scene.</summary>
+/// <summary>The menu scene: for now stand-in scenery, a title and a play button that opens the level scene.</summary>
 internal sealed class MainMenuSceneBuilder : SceneBuilder
 {
+    private readonly SceneryAssets assets = new();
+
     public override void Build(Scene scene)
     {
-        var canvas = scene.CreateObject("Canvas");
-        var play = canvas.CreateChild("Play").AddBehaviour<Button>();
+        OutdoorScenery.Build(scene, assets, new Vector3(12f, 5f, 14f), new Vector3(0f, 1.5f, 0f));
+        var play = StandInUi.Build(scene, "DECKLOAD", "Play", "PLAY");
         play.AddClickHandler(() => scene.Runtime.Scenes.Load(GameScenes.GamePlay));
     }
 }

@@ -1,0 +1,145 @@
+using System.Numerics;
+using Deckload.Engine;
+using Deckload.Engine.Rendering;
+using Deckload.Engine.Scenes;
+using Raylib_cs;
+using GameColor = Deckload.Engine.Rendering.Color;
+using RayColor = Raylib_cs.Color;
+using RayMaterial = Raylib_cs.Material;
+
+namespace Deckload.Desktop.Drawing;
+
+/// <summary>
+/// Draws the 3D part of a frame from the engine's rendering model: sky, lit meshes seen by the drawing
+/// camera (culled against its view), terrains with blended layers, and weather particles.
+/// </summary>
+internal sealed unsafe class SceneDrawer : IDisposable
+{
+    private readonly LitShader shader = new();
+    private readonly GpuCache cache;
+    private readonly TerrainBaker baker = new();
+    private readonly ParticleDrawer particles = new();
+    private RayMaterial material;
+    private Scene? drawnScene;
+
+    public SceneDrawer(GpuCache cache)
+    {
+        this.cache = cache;
+        material = Raylib.LoadMaterialDefault();
+        material.Shader = shader.Shader;
+    }
+
+    /// <summary>Meshes drawn in the last frame.</summary>
+    public int DrawCalls { get; private set; }
+
+    public void Draw(Runtime runtime)
+    {
+        DrawCalls = 0;
+        var scene = runtime.Scenes.Current;
+        if (scene != drawnScene)
+        {
+            // A new scene brings its own content; the old scene's uploads go with it.
+            cache.Clear();
+            baker.Clear();
+            drawnScene = scene;
+        }
+        var settings = RenderSettings.Of(scene);
+        Raylib.ClearBackground(ToRay(settings.Sky?.Color ?? settings.FogColor));
+        var camera = CameraSelection.Current(runtime);
+        if (camera is null)
+        {
+            return;
+        }
+        var view = ViewOf(camera);
+        DrawSky(settings);
+        Raylib.BeginMode3D(view);
+        shader.SetFrame(LightingOf(runtime, settings, view.Position));
+        var frustum = new ViewCone(camera);
+        var registry = RenderRegistry.Of(runtime);
+        foreach (var renderer in registry.Renderers)
+        {
+            if (renderer.IsDrawn && frustum.Sees(renderer.WorldBounds))
+            {
+                DrawMesh(renderer.Mesh!, renderer.Material!.Color, renderer.Material.MainTexture, renderer.Material.Tiling, renderer.WorldMatrix);
+            }
+        }
+        foreach (var terrain in registry.Terrains)
+        {
+            if (terrain.IsDrawn)
+            {
+                DrawTerrain(terrain);
+            }
+        }
+        particles.Draw(registry.Emitters, view);
+        Raylib.EndMode3D();
+    }
+
+    public void Dispose()
+    {
+        shader.Dispose();
+        particles.Dispose();
+    }
+
+    private void DrawMesh(Engine.Rendering.Mesh mesh, GameColor color, Engine.Rendering.Texture? texture, Vector2 tiling, Matrix4x4 world)
+    {
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = cache.Texture(texture);
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRay(color);
+        shader.SetTiling(tiling);
+        Raylib.DrawMesh(cache.Mesh(mesh), material, Mirror.ForRaylib(world));
+        DrawCalls++;
+    }
+
+    private void DrawTerrain(Terrain terrain)
+    {
+        var data = terrain.Data!;
+        var blended = baker.Texture(data, out var stale);
+        if (stale is not null)
+        {
+            cache.Forget(stale);
+        }
+        DrawMesh(data.Mesh, GameColor.White, blended, Vector2.One, terrain.Object.Transform.LocalToWorld);
+    }
+
+    private void DrawSky(RenderSettings settings)
+    {
+        if (settings.Sky?.MainTexture is { } texture)
+        {
+            var sky = cache.Texture(texture);
+            Raylib.DrawTexturePro(sky, new Rectangle(0, 0, sky.Width, sky.Height),
+                new Rectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), Vector2.Zero, 0f, ToRay(settings.Sky.Color));
+        }
+    }
+
+    private static Camera3D ViewOf(Engine.Rendering.Camera camera)
+    {
+        var transform = camera.Object.Transform;
+        var position = transform.Position;
+        return new Camera3D(
+            Mirror.Point(position), Mirror.Point(position + transform.Forward), Mirror.Point(transform.Up),
+            camera.FieldOfView, CameraProjection.Perspective);
+    }
+
+    private static FrameLighting LightingOf(Runtime runtime, RenderSettings settings, Vector3 viewPosition)
+    {
+        var direction = -Vector3.UnitY;
+        var colour = Vector3.Zero;
+        foreach (var light in RenderRegistry.Of(runtime).Lights)
+        {
+            if (light.IsActiveAndEnabled)
+            {
+                direction = Mirror.Point(light.Direction);
+                colour = new Vector3(light.Color.R, light.Color.G, light.Color.B) * light.Intensity;
+                break;
+            }
+        }
+        var ambient = settings.Ambient;
+        var fog = settings.FogColor;
+        return new FrameLighting(direction, colour, new Vector3(ambient.R, ambient.G, ambient.B), new Vector3(fog.R, fog.G, fog.B), settings.FogDensity, viewPosition);
+    }
+
+    internal static RayColor ToRay(GameColor colour)
+    {
+        var packed = colour.ToRgba32();
+        return new RayColor((byte)packed, (byte)(packed >> 8), (byte)(packed >> 16), (byte)(packed >> 24));
+    }
+}

@@ -1,0 +1,31 @@
+using System.Numerics;
+using Deckload.Engine.Objects;
+
+namespace Deckload.Engine.Rendering;
+
+/// <summary>Light from far away, like the sun: parallel rays along its object's +z.</summary>
+public sealed class DirectionalLight : Behaviour
+{
+    private float intensity = 1f;
+
+    /// <summary>Brightness multiplier; 0 or more. A thunder flash raises it for a moment.</summary>
+    public float Intensity
+    {
+        get => intensity;
+        set => intensity = value >= 0f && float.IsFinite(value)
+            ? value
+            : throw new ArgumentOutOfRangeException(nameof(value), value, "intensity must be a finite number of at least 0");
+    }
+
+    /// <summary>The light's colour.</summary>
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>The way the light travels, in the world: its object's forward (+z).</summary>
+    public Vector3 Direction => Object.Transform.Forward;
+
+    /// <inheritdoc/>
+    protected internal override void OnEnable() => RenderRegistry.Of(Runtime).Join(this);
+
+    /// <inheritdoc/>
+    protected internal override void OnDisable() => RenderRegistry.Of(Runtime).Leave(this);
+}

@@ -1,0 +1,84 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
+namespace Deckload.Engine.Rendering;
+
+/// <summary>
+/// What a runtime has to draw: its cameras, mesh renderers, lights, terrains and particle emitters, each
+/// listed from the time it is enabled on an active object until it is disabled, in the order they were
+/// enabled. The desktop walks these spans when it draws. A thing destroyed during a frame stays listed
+/// until that frame ends, so check <c>IsDrawn</c> (or <c>IsActiveAndEnabled</c>) before drawing it.
+/// </summary>
+public sealed class RenderRegistry
+{
+    // Kept beside each runtime rather than on it, so a runtime that is never drawn carries nothing.
+    private static readonly ConditionalWeakTable<Runtime, RenderRegistry> PerRuntime = new();
+
+    private readonly List<Camera> cameras = [];
+    private readonly List<MeshRenderer> renderers = [];
+    private readonly List<DirectionalLight> lights = [];
+    private readonly List<Terrain> terrains = [];
+    private readonly List<ParticleEmitter> emitters = [];
+
+    private RenderRegistry()
+    {
+    }
+
+    /// <summary>Enabled cameras, in enabling order.</summary>
+    public ReadOnlySpan<Camera> Cameras => CollectionsMarshal.AsSpan(cameras);
+
+    /// <summary>Enabled mesh renderers, in enabling order.</summary>
+    public ReadOnlySpan<MeshRenderer> Renderers => CollectionsMarshal.AsSpan(renderers);
+
+    /// <summary>Enabled directional lights, in enabling order.</summary>
+    public ReadOnlySpan<DirectionalLight> Lights => CollectionsMarshal.AsSpan(lights);
+
+    /// <summary>Enabled terrains, in enabling order.</summary>
+    public ReadOnlySpan<Terrain> Terrains => CollectionsMarshal.AsSpan(terrains);
+
+    /// <summary>Enabled particle emitters, in enabling order.</summary>
+    public ReadOnlySpan<ParticleEmitter> Emitters => CollectionsMarshal.AsSpan(emitters);
+
+    /// <summary>
+    /// Counts changes to which renderers are listed and to their meshes and materials, so the desktop can
+    /// regroup renderers that share a mesh and a material (to draw them instanced) only when this moves.
+    /// </summary>
+    public int RenderersVersion { get; private set; }
+
+    /// <summary>The registry of <paramref name="runtime"/>, made on first use.</summary>
+    public static RenderRegistry Of(Runtime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        return PerRuntime.GetValue(runtime, static _ => new RenderRegistry());
+    }
+
+    internal void Join(Camera camera) => cameras.Add(camera);
+
+    internal void Leave(Camera camera) => cameras.Remove(camera);
+
+    internal void Join(MeshRenderer renderer)
+    {
+        renderers.Add(renderer);
+        RenderersVersion++;
+    }
+
+    internal void Leave(MeshRenderer renderer)
+    {
+        renderers.Remove(renderer);
+        RenderersVersion++;
+    }
+
+    internal void RendererChanged() => RenderersVersion++;
+
+    internal void Join(DirectionalLight light) => lights.Add(light);
+
+    internal void Leave(DirectionalLight light) => lights.Remove(light);
+
+    internal void Join(Terrain terrain) => terrains.Add(terrain);
+
+    internal void Leave(Terrain terrain) => terrains.Remove(terrain);
+
+    internal void Join(ParticleEmitter emitter) => emitters.Add(emitter);
+
+    internal void Leave(ParticleEmitter emitter) => emitters.Remove(emitter);
+}

@@ -1,0 +1,61 @@
+using System.Numerics;
+using Deckload.Engine.Objects;
+using Deckload.Engine.Rendering;
+using Deckload.Engine.Scenes;
+
+namespace Deckload.Game.Content;
+
+/// <summary>Stand-in outdoor scenery: a sunlit grass field with a road, a truck-shaped block and a camera.</summary>
+internal static class OutdoorScenery
+{
+    public static void Build(Scene scene, SceneryAssets assets, Vector3 cameraPosition, Vector3 lookAt)
+    {
+        var settings = RenderSettings.Of(scene);
+        settings.Sky = assets.Sky;
+        settings.FogColor = assets.Sky.Color;
+
+        var sun = scene.CreateObject("Directional Light");
+        sun.Transform.EulerAngles = new Vector3(50f, 30f, 0f);
+        sun.AddBehaviour<DirectionalLight>().Intensity = 1f;
+
+        Draw(scene.CreateObject("Ground"), assets.Ground, assets.Grass);
+        var road = scene.CreateObject("Road");
+        road.Transform.Position = new Vector3(0f, 0.02f, 0f);
+        road.Transform.LocalScale = new Vector3(8f, 0.04f, 400f);
+        Draw(road, assets.Box, assets.Road);
+
+        var truck = scene.CreateObject("Truck");
+        Block(truck, "Cab", new Vector3(0f, 1.6f, 5f), new Vector3(2.6f, 2.8f, 2.4f), assets.Box, assets.Paint);
+        Block(truck, "Deck", new Vector3(0f, 1.5f, -2f), new Vector3(2.6f, 0.3f, 11f), assets.Box, assets.Steel);
+        var ramp = truck.CreateChild("Ramp");
+        ramp.Transform.LocalPosition = new Vector3(0f, 0f, -10.5f);
+        Draw(ramp, assets.Ramp, assets.Steel);
+
+        var camera = scene.CreateObject("Main Camera");
+        camera.Transform.Position = cameraPosition;
+        camera.Transform.Rotation = LookRotation(lookAt - cameraPosition);
+        camera.AddBehaviour<Camera>();
+    }
+
+    private static void Block(SceneObject parent, string name, Vector3 position, Vector3 size, Mesh mesh, Material material)
+    {
+        var block = parent.CreateChild(name);
+        block.Transform.LocalPosition = position;
+        block.Transform.LocalScale = size;
+        Draw(block, mesh, material);
+    }
+
+    private static void Draw(SceneObject item, Mesh mesh, Material material)
+    {
+        var renderer = item.AddBehaviour<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.Material = material;
+    }
+
+    private static Quaternion LookRotation(Vector3 direction)
+    {
+        var yaw = MathF.Atan2(direction.X, direction.Z);
+        var pitch = -MathF.Atan2(direction.Y, MathF.Sqrt((direction.X * direction.X) + (direction.Z * direction.Z)));
+        return Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, pitch);
+    }
+}

@@ -1,0 +1,89 @@
+using Deckload.Engine.Audio;
+
+namespace Deckload.Engine.Tests.Audio;
+
+public class ClipSynthTests
+{
+    private static readonly Dictionary<string, Func<AudioClip>> Makers = new()
+    {
+        ["EngineHum"] = ClipSynth.EngineHum,
+        ["Click"] = ClipSynth.Click,
+        ["Thunder"] = static () => ClipSynth.Thunder(seed: 3),
+        ["Rain"] = static () => ClipSynth.Rain(seed: 3),
+        ["MenuMusic"] = ClipSynth.MenuMusic,
+    };
+
+    [Theory]
+    [InlineData("EngineHum", 1.0)]
+    [InlineData("Click", 0.05)]
+    [InlineData("Thunder", 3.0)]
+    [InlineData("Rain", 2.0)]
+    [InlineData("MenuMusic", 16.0)]
+    public void Clip_IsTheSameEachTime_MonoOfItsLength_AndAudibleWithinRange(string name, double seconds)
+    {
+        var clip = Makers[name]();
+
+        Assert.Equal(Makers[name]().Samples, clip.Samples);
+        Assert.Equal((name, ClipSynth.SampleRate, 1), (clip.Name, clip.SampleRate, clip.Channels));
+        Assert.Equal(seconds, clip.Length, 1.0 / ClipSynth.SampleRate);
+        var peak = 0f;
+        foreach (var sample in clip.Samples)
+        {
+            Assert.InRange(sample, -1f, 1f);
+            peak = MathF.Max(peak, MathF.Abs(sample));
+        }
+        Assert.True(peak > 0.5f, $"peak {peak}");
+    }
+
+    // Played round and round, the loop's level and slope must change across the seam (last sample into
+    // the first) no more than they do around it: first and second differences, which catch a jump and a kink.
+    [Theory]
+    [InlineData("EngineHum")]
+    [InlineData("Rain")]
+    [InlineData("MenuMusic")]
+    public void Loop_RunsOnFromItsLastSampleIntoItsFirst(string name)
+    {
+        const int Side = 64;
+        var samples = Makers[name]().Samples;
+        var window = new float[2 * Side];
+        samples[^Side..].CopyTo(window);
+        samples[..Side].CopyTo(window.AsSpan(Side));
+
+        foreach (var order in new[] { 1, 2 })
+        {
+            var differences = window;
+            for (var pass = 0; pass < order; pass++)
+            {
+                differences = [.. differences.Zip(differences.Skip(1), static (a, b) => b - a)];
+            }
+            // Difference k spans window[k..k + order]; those from Side − order to Side − 1 straddle the seam.
+            var seam = differences[(Side - order)..Side].Max(MathF.Abs);
+            var around = differences[..(Side - order)].Concat(differences[Side..]).Max(MathF.Abs);
+            Assert.True(seam <= 1.5f * around, $"order {order}: {seam} across the seam, at most {around} around it");
+        }
+    }
+
+    [Theory]
+    [InlineData("Click")]
+    [InlineData("Thunder")]
+    public void OneShot_FadesToSilence(string name)
+    {
+        var samples = Makers[name]().Samples;
+        var tail = samples[^(ClipSynth.SampleRate / 200)..];
+        var loudestInTail = 0f;
+        foreach (var sample in tail)
+        {
+            loudestInTail = MathF.Max(loudestInTail, MathF.Abs(sample));
+        }
+
+        Assert.Equal(0f, samples[^1]);
+        Assert.True(loudestInTail < 0.02f, $"last 5 ms reach {loudestInTail}");
+    }
+
+    [Fact]
+    public void NoiseClips_DifferFromSeedToSeed()
+    {
+        Assert.False(ClipSynth.Thunder(1).Samples.SequenceEqual(ClipSynth.Thunder(2).Samples));
+        Assert.False(ClipSynth.Rain(1).Samples.SequenceEqual(ClipSynth.Rain(2).Samples));
+    }
+}
