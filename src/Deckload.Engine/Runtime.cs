@@ -4,6 +4,7 @@ using Deckload.Engine.Diagnostics;
 using Deckload.Engine.Input;
 using Deckload.Engine.Objects;
 using Deckload.Engine.Physics;
+using Deckload.Engine.Platform;
 using Deckload.Engine.Routines;
 using Deckload.Engine.Scenes;
 using Deckload.Engine.Storage;
@@ -38,6 +39,7 @@ public sealed class Runtime
         Dump = new StateDump(this);
         Physics = new PhysicsWorld();
         Pointers = new UiPointerRouter(this);
+        Web = new WebAddresses(log);
     }
 
     /// <summary>The frame clock and time scale.</summary>
@@ -78,6 +80,9 @@ public sealed class Runtime
 
     /// <summary>Routes this frame's touches to UI controls.</summary>
     public UiPointerRouter Pointers { get; }
+
+    /// <summary>Opening web pages.</summary>
+    public WebAddresses Web { get; }
 
     /// <summary>State dumps for tests and bug reports.</summary>
     public StateDump Dump { get; }

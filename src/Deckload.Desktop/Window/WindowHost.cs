@@ -1,4 +1,5 @@
 using System.Globalization;
+using Deckload.Desktop.Services;
 using Deckload.Engine.Automation;
 using Raylib_cs;
 
@@ -37,7 +38,9 @@ internal static class WindowHost
             Raylib.ToggleFullscreen();
         }
         runtime.Physics.Multithreaded = true;
+        runtime.Web.Opener = new SystemWebOpener();
         var presenter = new FramePresenter(runtime);
+        var sound = new SoundOutput(runtime.Log);
         runtime.Presenting += presenter.Present;
         var devices = new InputDevices();
         try
@@ -58,6 +61,7 @@ internal static class WindowHost
                     presenter.RequestScreenshot(file);
                 }
                 runtime.RunFrame(Raylib.GetFrameTime());
+                sound.Update(runtime.Listener);
                 if (last)
                 {
                     break;
@@ -69,7 +73,8 @@ internal static class WindowHost
         }
         finally
         {
-            // GPU resources go before the window that owns their context.
+            // GPU and sound resources go before the window and device that own them.
+            sound.Dispose();
             presenter.Dispose();
             Raylib.CloseWindow();
         }

@@ -1,3 +1,4 @@
+using Deckload.Engine.Audio;
 using System.Numerics;
 using Deckload.Engine.Scenes;
 
@@ -7,11 +8,17 @@ namespace Deckload.Game.Content;
 internal sealed class MainMenuSceneBuilder : SceneBuilder
 {
     private readonly SceneryAssets assets = new();
+    private readonly AudioClip music = ClipSynth.MenuMusic();
 
     public override void Build(Scene scene)
     {
         OutdoorScenery.Build(scene, assets, new Vector3(12f, 5f, 14f), new Vector3(0f, 1.5f, 0f));
         var play = StandInUi.Build(scene, "DECKLOAD", "Play", "PLAY");
+        var source = scene.CreateObject("Music").AddBehaviour<AudioSource>();
+        source.Clip = music;
+        source.Loop = true;
+        source.Group = scene.Runtime.Listener.Mixer.Music;
+        source.PlayOnEnable = true;
         play.AddClickHandler(() => scene.Runtime.Scenes.Load(GameScenes.GamePlay));
     }
 }
