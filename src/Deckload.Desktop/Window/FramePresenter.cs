@@ -14,6 +14,7 @@ internal sealed class FramePresenter : IDisposable
     private readonly GpuCache cache = new();
     private readonly SceneDrawer scene;
     private readonly UiDrawer ui;
+    private readonly FrameStatsOverlay stats = new();
     private string? pendingScreenshot;
 
     public FramePresenter(Runtime runtime)
@@ -22,6 +23,9 @@ internal sealed class FramePresenter : IDisposable
         scene = new SceneDrawer(cache);
         ui = new UiDrawer(runtime, cache);
     }
+
+    /// <summary>Shows or hides the frame-time overlay.</summary>
+    public void ToggleStats() => stats.Visible = !stats.Visible;
 
     /// <summary>True once the last asked-for screenshot has been saved.</summary>
     public bool LastScreenshotSaved { get; private set; }
@@ -34,6 +38,8 @@ internal sealed class FramePresenter : IDisposable
         Raylib.BeginDrawing();
         scene.Draw(runtime);
         ui.Draw();
+        stats.Measure(runtime, scene.DrawCalls);
+        stats.Draw();
         if (pendingScreenshot is { } path)
         {
             pendingScreenshot = null;

@@ -86,6 +86,10 @@ internal static class WindowHost
         {
             Raylib.ToggleFullscreen();
         }
+        if (Raylib.IsKeyPressed(KeyboardKey.F3))
+        {
+            presenter.ToggleStats();
+        }
         if (Raylib.IsKeyPressed(KeyboardKey.F12))
         {
             var name = $"screenshot-{DateTime.UtcNow.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture)}.png";

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Jitter2;
 
 namespace Deckload.Engine.Physics;
@@ -21,6 +22,9 @@ public sealed partial class PhysicsWorld
 
     /// <summary>Step on several threads; the window turns it on, tests keep it off for repeatability.</summary>
     public bool Multithreaded { get; set; }
+
+    /// <summary>Wall-clock milliseconds the last step took, for the frame-time overlay.</summary>
+    public double LastStepMilliseconds { get; private set; }
 
     /// <summary>Bodies in the world.</summary>
     public int BodyCount => bodies.Count(static b => b.IsSimulated);
@@ -46,12 +50,14 @@ public sealed partial class PhysicsWorld
         {
             return;
         }
+        var started = Stopwatch.GetTimestamp();
         SyncBodies();
         SyncColliders();
         PushPoses();
         World.Step(seconds, Multithreaded);
         PullPoses();
         DetectTriggers();
+        LastStepMilliseconds = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         ReportTriggers();
     }
 
