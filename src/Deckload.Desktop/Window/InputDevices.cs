@@ -22,15 +22,23 @@ internal sealed class InputDevices
         (GameButton.RightShoulder, PadButton.RightTrigger1),
     ];
 
+    // Keys are reported only when the device changes, so keys an input script holds stay held.
+    private readonly bool[] keysDown = new bool[KeyMap.Keys.Length];
     private bool mouseDown;
 
     public void Poll(InputState input)
     {
         var height = Raylib.GetScreenHeight();
         input.ReportScreenSize(Raylib.GetScreenWidth(), height);
-        foreach (var (key, device) in KeyMap.Keys)
+        for (var index = 0; index < KeyMap.Keys.Length; index++)
         {
-            input.ReportKey(key, Raylib.IsKeyDown(device));
+            var (key, device) = KeyMap.Keys[index];
+            var down = (bool)Raylib.IsKeyDown(device);
+            if (down != keysDown[index])
+            {
+                keysDown[index] = down;
+                input.ReportKey(key, down);
+            }
         }
         PollMouse(input, height);
         PollGamepad(input.Gamepad);

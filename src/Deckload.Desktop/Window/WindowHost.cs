@@ -1,6 +1,7 @@
 using System.Globalization;
 using Deckload.Desktop.Services;
 using Deckload.Engine.Automation;
+using Deckload.Engine.Input;
 using Raylib_cs;
 
 namespace Deckload.Desktop.Window;
@@ -54,7 +55,6 @@ internal static class WindowHost
                 var frame = runtime.Clock.FrameCount;
                 script?.RunDue(runtime, frame);
                 devices.Poll(runtime.Input);
-                HandleHotkeys(session, presenter);
                 var last = options.Frames is { } frames && frame + 1 >= frames;
                 if (last && options.ScreenshotFile is { } file)
                 {
@@ -62,6 +62,7 @@ internal static class WindowHost
                 }
                 runtime.RunFrame(Raylib.GetFrameTime());
                 sound.Update(runtime.Listener);
+                HandleHotkeys(session, presenter);
                 if (last)
                 {
                     break;
@@ -80,17 +81,19 @@ internal static class WindowHost
         }
     }
 
+    /// <summary>Window keys, read from the frame's input so input scripts can press them too.</summary>
     private static void HandleHotkeys(GameSession session, FramePresenter presenter)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        var input = session.Runtime.Input;
+        if (input.WentDown(Key.F11))
         {
             Raylib.ToggleFullscreen();
         }
-        if (Raylib.IsKeyPressed(KeyboardKey.F3))
+        if (input.WentDown(Key.F3))
         {
             presenter.ToggleStats();
         }
-        if (Raylib.IsKeyPressed(KeyboardKey.F12))
+        if (input.WentDown(Key.F12))
         {
             var name = $"screenshot-{DateTime.UtcNow.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture)}.png";
             presenter.RequestScreenshot(Path.Combine(session.DataFolder, name));
