@@ -1,4 +1,5 @@
 using System.Globalization;
+using Deckload.Desktop.Bridge;
 using Deckload.Engine;
 using Deckload.Engine.Diagnostics;
 using Deckload.Engine.Scenes;
@@ -54,6 +55,7 @@ internal sealed class GameSession : IDisposable
         var prefs = PreferenceStore.Open(Path.Combine(folder, "prefs.json"), log);
         var runtime = new Runtime(prefs, log, seed);
         GameScenes.Register(runtime);
+        DesktopBridge.InstallIn(runtime);
 
         var first = runtime.Scenes.Registry.Find(firstScene)!;
         if (options.Level is { } level)

@@ -5,6 +5,7 @@ using Deckload.Engine.Input;
 using Deckload.Engine.Objects;
 using Deckload.Engine.Physics;
 using Deckload.Engine.Platform;
+using Deckload.Engine.Platform.Bridge;
 using Deckload.Engine.Routines;
 using Deckload.Engine.Scenes;
 using Deckload.Engine.Storage;
@@ -83,6 +84,9 @@ public sealed class Runtime
 
     /// <summary>Opening web pages.</summary>
     public WebAddresses Web { get; }
+
+    /// <summary>Calls into the phone's runtime; the host installs its own, and the default knows no classes.</summary>
+    public NativeBridge Bridge { get; set; } = new();
 
     /// <summary>State dumps for tests and bug reports.</summary>
     public StateDump Dump { get; }

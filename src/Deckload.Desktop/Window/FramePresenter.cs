@@ -1,3 +1,4 @@
+using Deckload.Desktop.Bridge;
 using Deckload.Desktop.Drawing;
 using Deckload.Engine;
 using Raylib_cs;
@@ -14,6 +15,7 @@ internal sealed class FramePresenter : IDisposable
     private readonly GpuCache cache = new();
     private readonly SceneDrawer scene;
     private readonly UiDrawer ui;
+    private readonly ShareSheet shareSheet;
     private readonly FrameStatsOverlay stats = new();
     private string? pendingScreenshot;
 
@@ -22,6 +24,7 @@ internal sealed class FramePresenter : IDisposable
         this.runtime = runtime;
         scene = new SceneDrawer(cache);
         ui = new UiDrawer(runtime, cache);
+        shareSheet = new ShareSheet(runtime);
     }
 
     /// <summary>Shows or hides the frame-time overlay.</summary>
@@ -38,6 +41,7 @@ internal sealed class FramePresenter : IDisposable
         Raylib.BeginDrawing();
         scene.Draw(runtime);
         ui.Draw();
+        shareSheet.Draw();
         stats.Measure(runtime, scene.DrawCalls);
         stats.Draw();
         if (pendingScreenshot is { } path)
@@ -50,6 +54,7 @@ internal sealed class FramePresenter : IDisposable
 
     public void Dispose()
     {
+        shareSheet.Dispose();
         ui.Dispose();
         scene.Dispose();
         cache.Dispose();

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Diagnostics;
 using Jitter2;
 
@@ -61,10 +62,16 @@ public sealed partial class PhysicsWorld
         ReportTriggers();
     }
 
+    /// <summary>Gravity in metres per second squared.</summary>
+    internal static readonly Vector3 Gravity = new(0f, -9.81f, 0f);
+
+    /// <summary>Solver substeps per step: 0.02 s steps in two keep each at 0.01 s, stiff enough for loaded trucks.</summary>
+    internal const int SubstepCount = 2;
+
     private static World CreateWorld() => new()
     {
-        // 0.02 s steps in two substeps keep each solver step at 0.01 s, stiff enough for loaded trucks.
-        SubstepCount = 2,
+        SubstepCount = SubstepCount,
+        Gravity = Gravity,
         BroadPhaseFilter = new TriggerPairFilter(),
     };
 }
