@@ -3,7 +3,7 @@ using Deckload.Engine.Scenes;
 
 namespace Deckload.Game.Content;
 
-/// <summary>The level scene: for now stand-in scenery and a canvas with a home button back to the start scene.</summary>
+/// <summary>The level scene: for now stand-in scenery with a drivable car and a home button back to the start scene.</summary>
 internal sealed class GamePlaySceneBuilder : SceneBuilder
 {
     private readonly SceneryAssets assets = new();
@@ -11,6 +11,7 @@ internal sealed class GamePlaySceneBuilder : SceneBuilder
     public override void Build(Scene scene)
     {
         OutdoorScenery.Build(scene, assets, new Vector3(-9f, 6f, -22f), new Vector3(0f, 1.5f, 0f));
+        StandInDrive.Build(scene, assets);
         var home = StandInUi.Build(scene, "LEVEL", "Home", "HOME");
         home.AddClickHandler(() => scene.Runtime.Scenes.Load(GameScenes.Loading));
     }

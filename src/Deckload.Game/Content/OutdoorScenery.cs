@@ -26,9 +26,10 @@ internal static class OutdoorScenery
 
         var truck = scene.CreateObject("Truck");
         Block(truck, "Cab", new Vector3(0f, 1.6f, 5f), new Vector3(2.6f, 2.8f, 2.4f), assets.Box, assets.Paint);
-        Block(truck, "Deck", new Vector3(0f, 1.5f, -2f), new Vector3(2.6f, 0.3f, 11f), assets.Box, assets.Steel);
+        // The deck's top is 1.5 m up, level with the top of the ramp behind it.
+        Block(truck, "Deck", new Vector3(0f, 1.35f, -2f), new Vector3(2.6f, 0.3f, 11f), assets.Box, assets.Steel);
         var ramp = truck.CreateChild("Ramp");
-        ramp.Transform.LocalPosition = new Vector3(0f, 0f, -10.5f);
+        ramp.Transform.LocalPosition = new Vector3(0f, 0.75f, -10.5f);
         Draw(ramp, assets.Ramp, assets.Steel);
 
         var camera = scene.CreateObject("Main Camera");

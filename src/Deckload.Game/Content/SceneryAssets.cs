@@ -1,4 +1,5 @@
 using System.Numerics;
+using Deckload.Engine.Physics;
 using Deckload.Engine.Rendering;
 
 namespace Deckload.Game.Content;
@@ -14,6 +15,11 @@ internal sealed class SceneryAssets
     public Mesh Box { get; } = MeshShapes.Box(Vector3.One);
 
     public Mesh Ramp { get; } = MeshShapes.Wedge(3f, 1.5f, 6f);
+
+    /// <summary>The ramp's triangles for driving on; drawn and collision meshes share one winding rule.</summary>
+    public CollisionMesh RampCollision { get; }
+
+    public SceneryAssets() => RampCollision = CollisionMesh.FromTriangles(Ramp.Positions, Ramp.Indices);
 
     public Material Grass { get; } = new("Grass", Color.White, TextureFactory.Grass()) { Tiling = new Vector2(40f, 40f) };
 
