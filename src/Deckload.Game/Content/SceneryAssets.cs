@@ -1,4 +1,5 @@
 using System.Numerics;
+using Deckload.Engine.Audio;
 using Deckload.Engine.Physics;
 using Deckload.Engine.Rendering;
 
@@ -28,6 +29,8 @@ internal sealed class SceneryAssets
     public Material Paint { get; } = new("Paint", new Color(0.85f, 0.2f, 0.15f));
 
     public Material Steel { get; } = new("Steel", new Color(0.55f, 0.58f, 0.62f));
+
+    public AudioClip EngineHum { get; } = ClipSynth.EngineHum();
 
     public Material Sky { get; } = new("Sky", new Color(0.55f, 0.72f, 0.9f));
 }

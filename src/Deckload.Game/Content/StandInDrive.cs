@@ -1,4 +1,5 @@
 using System.Numerics;
+using Deckload.Engine.Audio;
 using Deckload.Engine.Cameras;
 using Deckload.Engine.Objects;
 using Deckload.Engine.Physics;
@@ -53,6 +54,11 @@ internal static class StandInDrive
         controller.Tuning = VehicleTuning.Car;
         controller.AddAxle(new WheelDefinition(new Vector3(0.8f, 0.45f, 1.3f), 0.33f, 0.3f, Steered: true, Driven: false));
         controller.AddAxle(new WheelDefinition(new Vector3(0.8f, 0.45f, -1.3f), 0.33f, 0.3f, Steered: false, Driven: true, Handbraked: true));
+        var hum = car.AddBehaviour<AudioSource>();
+        hum.Clip = assets.EngineHum;
+        hum.Loop = true;
+        hum.Group = scene.Runtime.Listener.Mixer.Effects;
+        car.AddBehaviour<EngineSound>();
         return car;
     }
 }

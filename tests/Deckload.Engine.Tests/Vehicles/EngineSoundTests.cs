@@ -1,0 +1,31 @@
+using System.Numerics;
+using Deckload.Engine.Audio;
+using Deckload.Engine.Vehicles;
+
+namespace Deckload.Engine.Tests.Vehicles;
+
+public class EngineSoundTests
+{
+    [Fact]
+    public void Hum_RisesWithSpeed_AndStopsWhenTheControllerIsDisabled()
+    {
+        var world = new TestWorld().Started();
+        VehicleScene.FlatRoad(world);
+        var car = VehicleScene.Car(world, new Vector3(0f, 0.2f, 0f));
+        var source = car.Object.AddBehaviour<AudioSource>();
+        source.Clip = ClipSynth.EngineHum();
+        source.Loop = true;
+        car.Object.AddBehaviour<EngineSound>();
+        world.Run(1);
+        var idle = source.Pitch;
+        Assert.True(source.IsPlaying);
+
+        car.DriverOverride = VehicleDriving.FullThrottle;
+        world.Run(4);
+        Assert.True(source.Pitch > idle + 0.5f, $"pitch {source.Pitch} at {car.SpeedKmh:0} km/h");
+
+        car.Enabled = false;
+        world.Run(0.1);
+        Assert.False(source.IsPlaying);
+    }
+}
