@@ -5,27 +5,30 @@ namespace Deckload.Desktop.Drawing;
 
 /// <summary>
 /// The one lit shader every mesh is drawn with: a directional light with intensity and colour, ambient light,
-/// exponential fog, and the material's texture times its colour.
+/// exponential fog, and the material's texture times its colour. Meshes go through
+/// <c>DrawMeshInstanced</c>, one matrix per copy, even when there is only one.
 /// </summary>
-internal sealed class LitShader : IDisposable
+internal sealed unsafe class LitShader : IDisposable
 {
+    // Each instance's world matrix arrives as an attribute, so one call draws every copy of a mesh; the normal
+    // matrix is worked out here because raylib sends none per instance.
     private const string Vertex = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
+        in mat4 instanceTransform;
         uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
         out vec3 fragWorld;
         void main()
         {
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
             fragTexCoord = vertexTexCoord;
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            fragWorld = vec3(matModel * vec4(vertexPosition, 1.0));
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            fragNormal = normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal);
+            fragWorld = world.xyz;
+            gl_Position = mvp * world;
         }
         """;
 
@@ -60,6 +63,8 @@ internal sealed class LitShader : IDisposable
     public LitShader()
     {
         Shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
+        // Raylib binds the per-instance matrices at the model-matrix location.
+        Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
         tiling = Raylib.GetShaderLocation(Shader, "tiling");
         lightDir = Raylib.GetShaderLocation(Shader, "lightDir");
         lightColor = Raylib.GetShaderLocation(Shader, "lightColor");

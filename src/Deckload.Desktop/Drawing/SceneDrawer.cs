@@ -11,7 +11,8 @@ namespace Deckload.Desktop.Drawing;
 
 /// <summary>
 /// Draws the 3D part of a frame from the engine's rendering model: sky, lit meshes seen by the drawing
-/// camera (culled against its view), terrains with blended layers, and weather particles.
+/// camera (culled against its view, one instanced draw per mesh and material), terrains with blended layers,
+/// and weather particles.
 /// </summary>
 internal sealed unsafe class SceneDrawer : IDisposable
 {
@@ -19,6 +20,8 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private readonly GpuCache cache;
     private readonly TerrainBaker baker = new();
     private readonly ParticleDrawer particles = new();
+    private readonly InstanceBatches batches = new();
+    private readonly Matrix4x4[] terrainMatrix = new Matrix4x4[1];
     private RayMaterial material;
     private Scene? drawnScene;
 
@@ -29,7 +32,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         material.Shader = shader.Shader;
     }
 
-    /// <summary>Meshes drawn in the last frame.</summary>
+    /// <summary>Instanced draw calls made in the last frame.</summary>
     public int DrawCalls { get; private set; }
 
     public void Draw(Runtime runtime)
@@ -56,11 +59,13 @@ internal sealed unsafe class SceneDrawer : IDisposable
         shader.SetFrame(LightingOf(runtime, settings, view.Position));
         var frustum = new ViewCone(camera);
         var registry = RenderRegistry.Of(runtime);
-        foreach (var renderer in registry.Renderers)
+        batches.Collect(registry, frustum);
+        foreach (var batch in batches.Batches)
         {
-            if (renderer.IsDrawn && frustum.Sees(renderer.WorldBounds))
+            if (batch.Count > 0)
             {
-                DrawMesh(renderer.Mesh!, renderer.Material!.Color, renderer.Material.MainTexture, renderer.Material.Tiling, renderer.WorldMatrix);
+                var look = batch.Material;
+                DrawMeshes(batch.Mesh, look.Color, look.MainTexture, look.Tiling, batch.Matrices, batch.Count);
             }
         }
         foreach (var terrain in registry.Terrains)
@@ -80,12 +85,12 @@ internal sealed unsafe class SceneDrawer : IDisposable
         particles.Dispose();
     }
 
-    private void DrawMesh(Engine.Rendering.Mesh mesh, GameColor color, Engine.Rendering.Texture? texture, Vector2 tiling, Matrix4x4 world)
+    private void DrawMeshes(Engine.Rendering.Mesh mesh, GameColor color, Engine.Rendering.Texture? texture, Vector2 tiling, Matrix4x4[] matrices, int count)
     {
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = cache.Texture(texture);
         material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRay(color);
         shader.SetTiling(tiling);
-        Raylib.DrawMesh(cache.Mesh(mesh), material, Mirror.ForRaylib(world));
+        Raylib.DrawMeshInstanced(cache.Mesh(mesh), material, matrices, count);
         DrawCalls++;
     }
 
@@ -97,7 +102,8 @@ internal sealed unsafe class SceneDrawer : IDisposable
         {
             cache.Forget(stale);
         }
-        DrawMesh(data.Mesh, GameColor.White, blended, Vector2.One, terrain.Object.Transform.LocalToWorld);
+        terrainMatrix[0] = Mirror.ForRaylib(terrain.Object.Transform.LocalToWorld);
+        DrawMeshes(data.Mesh, GameColor.White, blended, Vector2.One, terrainMatrix, 1);
     }
 
     private void DrawSky(RenderSettings settings)

@@ -18,11 +18,11 @@ internal static class OutdoorScenery
         sun.Transform.EulerAngles = new Vector3(50f, 30f, 0f);
         sun.AddBehaviour<DirectionalLight>().Intensity = 1f;
 
-        Draw(scene.CreateObject("Ground"), assets.Ground, assets.Grass);
+        scene.CreateObject("Ground").AddMeshRenderer(assets.Ground, assets.Grass);
         var road = scene.CreateObject("Road");
         road.Transform.Position = new Vector3(0f, 0.02f, 0f);
         road.Transform.LocalScale = new Vector3(8f, 0.04f, 400f);
-        Draw(road, assets.Box, assets.Road);
+        road.AddMeshRenderer(assets.Box, assets.Road);
 
         var truck = scene.CreateObject("Truck");
         Block(truck, "Cab", new Vector3(0f, 1.6f, 5f), new Vector3(2.6f, 2.8f, 2.4f), assets.Box, assets.Paint);
@@ -30,7 +30,7 @@ internal static class OutdoorScenery
         Block(truck, "Deck", new Vector3(0f, 1.35f, -2f), new Vector3(2.6f, 0.3f, 11f), assets.Box, assets.Steel);
         var ramp = truck.CreateChild("Ramp");
         ramp.Transform.LocalPosition = new Vector3(0f, 0.75f, -10.5f);
-        Draw(ramp, assets.Ramp, assets.Steel);
+        ramp.AddMeshRenderer(assets.Ramp, assets.Steel);
 
         var camera = scene.CreateObject("Main Camera");
         camera.Transform.Position = cameraPosition;
@@ -43,14 +43,7 @@ internal static class OutdoorScenery
         var block = parent.CreateChild(name);
         block.Transform.LocalPosition = position;
         block.Transform.LocalScale = size;
-        Draw(block, mesh, material);
-    }
-
-    private static void Draw(SceneObject item, Mesh mesh, Material material)
-    {
-        var renderer = item.AddBehaviour<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.Material = material;
+        block.AddMeshRenderer(mesh, material);
     }
 
     private static Quaternion LookRotation(Vector3 direction)

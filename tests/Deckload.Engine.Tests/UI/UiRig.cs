@@ -49,7 +49,7 @@ internal sealed class UiRig
 
     /// <summary>A child of <paramref name="parent"/> (the canvas when null) anchored at one point.</summary>
     public SceneObject Place(string name, Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size, SceneObject? parent = null) =>
-        Place(name, anchor, anchor, pivot, position, size, parent);
+        (parent ?? Canvas.Object).CreateChild(name).PlaceAt(anchor, pivot, position, size);
 
     /// <summary>A child laid out by setting its properties in the order the game does.</summary>
     public SceneObject Place(string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 position, Vector2 size, SceneObject? parent = null)

@@ -1,0 +1,63 @@
+using System.Diagnostics;
+using Deckload.Desktop.Window;
+using Deckload.Engine;
+using Deckload.Engine.Diagnostics;
+using Deckload.Engine.Storage;
+
+namespace Deckload.RenderBench;
+
+/// <summary>
+/// Runs the bench level through the game's own frame loop and drawing code (<see cref="FramePresenter"/>),
+/// with input polled as the window does and fixed frames of 1/60 s so every run shows the same.
+/// </summary>
+internal sealed class GameLoop : IDisposable
+{
+    private const double FrameSeconds = 1.0 / 60.0;
+
+    private readonly InputDevices devices = new();
+    private readonly FramePresenter presenter;
+    private readonly Action present;
+    private FrameTimes? drawing;
+
+    public GameLoop()
+    {
+        Runtime = new Runtime(PreferenceStore.InMemory(), new Log(), seed: 1);
+        Runtime.Scenes.Registry.Register("RoadLevel", static () => new RoadLevelBuilder());
+        if (!Runtime.Start(Runtime.Scenes.Registry.Find("RoadLevel")!))
+        {
+            throw new InvalidOperationException("the bench level did not load");
+        }
+        presenter = new FramePresenter(Runtime);
+        present = Present;
+        Runtime.Presenting += present;
+    }
+
+    public Runtime Runtime { get; }
+
+    /// <summary>Runs <paramref name="count"/> frames, adding whole frames to <paramref name="frames"/> and the drawing alone to <paramref name="draws"/> when given.</summary>
+    public void Run(int count, FrameTimes? frames = null, FrameTimes? draws = null)
+    {
+        drawing = draws;
+        for (var index = 0; index < count; index++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            devices.Poll(Runtime.Input);
+            Runtime.RunFrame(FrameSeconds);
+            frames?.Add(Stopwatch.GetElapsedTime(start));
+        }
+        drawing = null;
+    }
+
+    public void Dispose()
+    {
+        Runtime.Presenting -= present;
+        presenter.Dispose();
+    }
+
+    private void Present()
+    {
+        var start = Stopwatch.GetTimestamp();
+        presenter.Present();
+        drawing?.Add(Stopwatch.GetElapsedTime(start));
+    }
+}

@@ -1,0 +1,53 @@
+using Deckload.Desktop;
+using Deckload.Desktop.Window;
+using Raylib_cs;
+
+namespace Deckload.RenderBench;
+
+/// <summary>
+/// Draws a level-sized scene with the game's drawing code and the same content with a bare raylib loop, in
+/// one window at 1280×720 without vsync or a frame cap, and prints both loops' frame times.
+/// Run it under <c>xvfb-run</c> where there is no desktop.
+/// </summary>
+internal static class Program
+{
+    private const int WarmUpFrames = 60;
+    private const int MeasuredFrames = RoadPath.Frames - WarmUpFrames;
+    private const int BlockFrames = 50;
+
+    private static int Main()
+    {
+        if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable))
+        {
+            Console.Error.WriteLine($"render bench: {DisplayCheck.NoDisplayMessage}");
+            return ExitCodes.NoDisplay;
+        }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.SetConfigFlags(0);
+        Raylib.InitWindow(1280, 720, "Deckload render bench");
+        Raylib.SetTargetFPS(0);
+        try
+        {
+            var gameFrames = new FrameTimes();
+            var gameDraws = new FrameTimes();
+            var minimalFrames = new FrameTimes();
+            using var game = new GameLoop();
+            game.Run(WarmUpFrames);
+            var snapshot = SceneSnapshot.Take(game.Runtime);
+            using var minimal = new MinimalLoop(snapshot);
+            minimal.Run(WarmUpFrames);
+            // Alternating blocks share out whatever else the machine is doing fairly between the two loops.
+            for (var block = 0; block < MeasuredFrames / BlockFrames; block++)
+            {
+                game.Run(BlockFrames, gameFrames, gameDraws);
+                minimal.Run(BlockFrames, minimalFrames);
+            }
+            ResultTable.Print(Console.Out, snapshot, gameFrames, gameDraws, minimalFrames);
+            return 0;
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+}

@@ -1,0 +1,88 @@
+using System.Numerics;
+using Deckload.Engine.Rendering;
+
+namespace Deckload.Desktop.Drawing;
+
+/// <summary>
+/// The renderers seen this frame, gathered into one batch per mesh and material so each batch is one instanced
+/// draw: software rendering pays dearly per draw call, little per copy. Batches keep the order in which their
+/// first renderer was listed and are regrouped only when the registry's renderers change.
+/// </summary>
+internal sealed class InstanceBatches
+{
+    private readonly List<Batch> batches = [];
+    private int[] batchOf = [];
+    private int groupedVersion = -1;
+
+    /// <summary>This frame's batches, some possibly empty.</summary>
+    public IReadOnlyList<Batch> Batches => batches;
+
+    /// <summary>Fills the batches with the raylib matrices of every drawn renderer <paramref name="view"/> sees.</summary>
+    public void Collect(RenderRegistry registry, in ViewCone view)
+    {
+        var renderers = registry.Renderers;
+        if (registry.RenderersVersion != groupedVersion || batchOf.Length != renderers.Length)
+        {
+            Regroup(renderers);
+            groupedVersion = registry.RenderersVersion;
+        }
+        foreach (var batch in batches)
+        {
+            batch.Count = 0;
+        }
+        for (var index = 0; index < renderers.Length; index++)
+        {
+            var renderer = renderers[index];
+            if (batchOf[index] >= 0 && renderer.IsDrawn && view.Sees(renderer.WorldBounds))
+            {
+                batches[batchOf[index]].Add(Mirror.ForRaylib(renderer.WorldMatrix));
+            }
+        }
+    }
+
+    private void Regroup(ReadOnlySpan<MeshRenderer> renderers)
+    {
+        batches.Clear();
+        batchOf = new int[renderers.Length];
+        var found = new Dictionary<(Mesh, Material), int>();
+        for (var index = 0; index < renderers.Length; index++)
+        {
+            var renderer = renderers[index];
+            if (renderer.Mesh is not { } mesh || renderer.Material is not { } material)
+            {
+                batchOf[index] = -1;
+                continue;
+            }
+            if (!found.TryGetValue((mesh, material), out var batch))
+            {
+                batch = batches.Count;
+                found[(mesh, material)] = batch;
+                batches.Add(new Batch(mesh, material));
+            }
+            batchOf[index] = batch;
+        }
+    }
+
+    /// <summary>Copies of one mesh in one material: the first <see cref="Count"/> of <see cref="Matrices"/>.</summary>
+    internal sealed class Batch(Mesh mesh, Material material)
+    {
+        public Mesh Mesh { get; } = mesh;
+
+        public Material Material { get; } = material;
+
+        public Matrix4x4[] Matrices { get; private set; } = new Matrix4x4[4];
+
+        public int Count { get; set; }
+
+        public void Add(Matrix4x4 matrix)
+        {
+            if (Count == Matrices.Length)
+            {
+                var grown = Matrices;
+                Array.Resize(ref grown, Count * 2);
+                Matrices = grown;
+            }
+            Matrices[Count++] = matrix;
+        }
+    }
+}
