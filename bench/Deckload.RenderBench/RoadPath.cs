@@ -1,4 +1,5 @@
 using System.Numerics;
+using Deckload.Engine.Objects;
 
 namespace Deckload.RenderBench;
 
@@ -20,13 +21,6 @@ internal static class RoadPath
         var z = Start + ((End - Start) * t);
         var position = new Vector3(1.5f * MathF.Sin(t * MathF.Tau * 3f), 3.5f, z);
         var target = new Vector3(0f, 1f, z + 15f);
-        return (position, LookRotation(target - position));
-    }
-
-    private static Quaternion LookRotation(Vector3 direction)
-    {
-        var yaw = MathF.Atan2(direction.X, direction.Z);
-        var pitch = -MathF.Atan2(direction.Y, MathF.Sqrt((direction.X * direction.X) + (direction.Z * direction.Z)));
-        return Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, pitch);
+        return (position, Aim.LookRotation(position, target, Quaternion.Identity));
     }
 }

@@ -161,7 +161,7 @@ public sealed class ChaseCamera : Behaviour
         physicsSight ??= FreeDistanceByRay;
         var position = clearance.Resolve(LookPoint, wanted, LineOfSight ?? physicsSight, seconds);
         var view = Object.Transform;
-        view.SetPose(position, CameraAim.LookRotation(position, LookPoint, view.Rotation));
+        view.SetPose(position, Aim.LookRotation(position, LookPoint, view.Rotation));
     }
 
     private float FreeDistanceByRay(Vector3 from, Vector3 to)

@@ -138,7 +138,7 @@ public sealed class OrbitCamera : Behaviour
         var toCamera = new Vector3(-MathF.Sin(yaw) * level, MathF.Sin(pitch), -MathF.Cos(yaw) * level);
         var position = targetPosition + (toCamera * Distance);
         var view = Object.Transform;
-        view.SetPose(position, CameraAim.LookRotation(position, targetPosition, view.Rotation));
+        view.SetPose(position, Aim.LookRotation(position, targetPosition, view.Rotation));
     }
 
     /// <summary>Clamps without throwing when the limits are set the wrong way round (the lower one wins).</summary>

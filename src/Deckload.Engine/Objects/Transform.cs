@@ -96,6 +96,9 @@ public sealed class Transform
     /// <summary>The object's up direction (+y) in the world.</summary>
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
 
+    /// <summary>Turns the object so its +z points at <paramref name="point"/>, without roll.</summary>
+    public void LookAt(Vector3 point) => Rotation = Aim.LookRotation(Position, point, Rotation);
+
     /// <summary>Sets the world position and rotation together.</summary>
     public void SetPose(Vector3 position, Quaternion rotation)
     {

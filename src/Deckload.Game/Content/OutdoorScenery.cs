@@ -34,7 +34,7 @@ internal static class OutdoorScenery
 
         var camera = scene.CreateObject("Main Camera");
         camera.Transform.Position = cameraPosition;
-        camera.Transform.Rotation = LookRotation(lookAt - cameraPosition);
+        camera.Transform.LookAt(lookAt);
         camera.AddBehaviour<Camera>();
     }
 
@@ -44,12 +44,5 @@ internal static class OutdoorScenery
         block.Transform.LocalPosition = position;
         block.Transform.LocalScale = size;
         block.AddMeshRenderer(mesh, material);
-    }
-
-    private static Quaternion LookRotation(Vector3 direction)
-    {
-        var yaw = MathF.Atan2(direction.X, direction.Z);
-        var pitch = -MathF.Atan2(direction.Y, MathF.Sqrt((direction.X * direction.X) + (direction.Z * direction.Z)));
-        return Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, pitch);
     }
 }

@@ -1,9 +1,9 @@
 using System.Numerics;
 
-namespace Deckload.Engine.Cameras;
+namespace Deckload.Engine.Objects;
 
-/// <summary>Aims a camera at a point without roll, so its up direction stays on the world's vertical.</summary>
-internal static class CameraAim
+/// <summary>Aims an object (a camera, usually) at a point without roll, so its up stays on the world's vertical.</summary>
+public static class Aim
 {
     private const float Coincident = 1e-5f;
 
