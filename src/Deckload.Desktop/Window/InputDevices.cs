@@ -62,6 +62,7 @@ internal sealed class InputDevices
             input.ReportPointerUp(0, position);
         }
         mouseDown = down;
+        input.ReportHover(Raylib.IsCursorOnScreen() ? position : null);
         var wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f)
         {

@@ -18,6 +18,7 @@ public sealed class InputState
     private readonly List<Finger> fingers = [];
     private readonly List<Touch> touches = [];
     private float reportedScroll;
+    private Vector2? reportedHover;
     private int reportedScreenWidth = DefaultScreenWidth;
     private int reportedScreenHeight = DefaultScreenHeight;
 
@@ -35,6 +36,9 @@ public sealed class InputState
 
     /// <summary>Number of touches this frame.</summary>
     public int TouchCount => touches.Count;
+
+    /// <summary>Where the mouse points when no button is held (pixels, y up), or null when it is off the window.</summary>
+    public Vector2? HoverPosition { get; private set; }
 
     /// <summary>Mouse-wheel movement this frame, in notches; positive away from the player.</summary>
     public float ScrollDelta { get; private set; }
@@ -65,6 +69,9 @@ public sealed class InputState
 
     /// <summary>Reports a key press or release.</summary>
     public void ReportKey(Key key, bool isDown) => reported[(int)key] = isDown;
+
+    /// <summary>Reports where the mouse is, or null when it left the window; it hovers the UI without pressing.</summary>
+    public void ReportHover(Vector2? position) => reportedHover = position;
 
     /// <summary>Reports mouse-wheel movement; several reports in one frame add up.</summary>
     public void ReportScroll(float notches) => reportedScroll += notches;
@@ -119,6 +126,7 @@ public sealed class InputState
         Array.Copy(down, wasDown, KeyCount);
         Array.Copy(reported, down, KeyCount);
         ScrollDelta = reportedScroll;
+        HoverPosition = reportedHover;
         reportedScroll = 0f;
         ScreenWidth = reportedScreenWidth;
         ScreenHeight = reportedScreenHeight;

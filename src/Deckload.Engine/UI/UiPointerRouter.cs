@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.InteropServices;
 using Deckload.Engine.Input;
 
@@ -16,6 +17,7 @@ public sealed class UiPointerRouter
     private readonly List<Canvas> canvases = [];
     private readonly List<PointerRecord> pointers = [];
     private readonly List<Control> clicks = [];
+    private Control? mouseHovered;
 
     /// <summary>Creates a router for the UI of <paramref name="runtime"/>.</summary>
     public UiPointerRouter(Runtime runtime)
@@ -39,11 +41,13 @@ public sealed class UiPointerRouter
     {
         pointers.RemoveAll(static p => p.Ended);
         var touches = runtime.Input.Touches;
-        if (touches.Count == 0 && pointers.Count == 0)
+        var hover = runtime.Input.HoverPosition;
+        if (touches.Count == 0 && pointers.Count == 0 && hover is null && mouseHovered is null)
         {
             return;
         }
         CanvasOrder.Collect(runtime, canvases);
+        HoverWithMouse(hover);
         for (var index = 0; index < touches.Count; index++)
         {
             Observe(touches[index]);
@@ -57,6 +61,18 @@ public sealed class UiPointerRouter
             clicks[index].Press();
         }
         clicks.Clear();
+    }
+
+    /// <summary>A mouse with no button held hovers controls too; once it presses, finger 0 takes over.</summary>
+    private void HoverWithMouse(Vector2? position)
+    {
+        var target = position is { } at && !runtime.Input.TryGetTouch(0, out _) ? UiHitTest.Find(canvases, at).Control : null;
+        if (target != mouseHovered)
+        {
+            mouseHovered?.CountHover(-1);
+            target?.CountHover(1);
+            mouseHovered = target;
+        }
     }
 
     private void Observe(Touch touch)
