@@ -1,7 +1,4 @@
-using System.Numerics;
-using Deckload.Engine.Objects;
 using Jitter2.Dynamics;
-using Jitter2.LinearMath;
 using JitterBody = Jitter2.Dynamics.RigidBody;
 
 namespace Deckload.Engine.Physics;
@@ -184,101 +181,6 @@ public sealed partial class PhysicsWorld
         if (host.Shapes.Count > 0)
         {
             host.SetMassInertia(body.Mass);
-        }
-    }
-
-    /// <summary>The nearest live body at or above <paramref name="item"/>.</summary>
-    private static RigidBody? FindOwner(SceneObject item)
-    {
-        for (var current = item; current is not null; current = current.Parent)
-        {
-            var behaviours = current.Behaviours;
-            for (var index = 0; index < behaviours.Count; index++)
-            {
-                if (behaviours[index] is RigidBody { Body: not null } body)
-                {
-                    return body;
-                }
-            }
-        }
-        return null;
-    }
-
-    private static ShapePlacement StaticPlacement(Collider collider) =>
-        new(Vector3.Zero, Quaternion.Identity, collider.Object.Transform.LossyScale);
-
-    /// <summary>The collider object's pose in the frame of the owner's centre of mass.</summary>
-    private static ShapePlacement PlacementOn(RigidBody owner, SceneObject item)
-    {
-        var ownerRotation = owner.Object.Transform.Rotation;
-        var toBody = Quaternion.Inverse(ownerRotation);
-        var center = CenterOfMassPosition(owner);
-        var transform = item.Transform;
-        return new ShapePlacement(
-            Vector3.Transform(transform.Position - center, toBody),
-            Quaternion.Normalize(toBody * transform.Rotation),
-            transform.LossyScale);
-    }
-
-    private static Vector3 CenterOfMassPosition(RigidBody body) =>
-        Vector3.Transform(body.CenterOfMass, body.Object.Transform.LocalToWorld);
-
-    private static bool IsClose(ShapePlacement a, ShapePlacement b) =>
-        Vector3.DistanceSquared(a.Translation, b.Translation) < PlacementTolerance * PlacementTolerance
-        && MathF.Abs(Quaternion.Dot(a.Rotation, b.Rotation)) > 1f - PlacementTolerance
-        && Vector3.DistanceSquared(a.Scale, b.Scale) < PlacementTolerance * PlacementTolerance;
-
-    /// <summary>Kinematic bodies follow their objects; a dynamic body whose object was moved by code is teleported.</summary>
-    private void PushPoses()
-    {
-        foreach (var body in bodies)
-        {
-            if (body.Body is not { } host)
-            {
-                continue;
-            }
-            var transform = body.Object.Transform;
-            if (host.MotionType == MotionType.Kinematic)
-            {
-                host.Position = CenterOfMassPosition(body);
-                host.Orientation = transform.Rotation;
-            }
-            else if (transform.Position != body.LastPosition || transform.Rotation != body.LastRotation)
-            {
-                Teleport(body, host);
-            }
-        }
-    }
-
-    private static void Teleport(RigidBody body, JitterBody host)
-    {
-        host.Position = CenterOfMassPosition(body);
-        host.Orientation = body.Object.Transform.Rotation;
-        if (host.MotionType == MotionType.Dynamic)
-        {
-            host.Velocity = JVector.Zero;
-            host.AngularVelocity = JVector.Zero;
-            host.SetActivationState(true);
-        }
-        body.LastPosition = body.Object.Transform.Position;
-        body.LastRotation = body.Object.Transform.Rotation;
-    }
-
-    private void PullPoses()
-    {
-        foreach (var body in bodies)
-        {
-            if (body.Body is not { MotionType: MotionType.Dynamic } host)
-            {
-                continue;
-            }
-            var transform = body.Object.Transform;
-            Quaternion rotation = host.Orientation;
-            transform.Rotation = rotation;
-            var offset = Vector3.Transform(body.CenterOfMass * transform.LossyScale, rotation);
-            transform.Position = (Vector3)host.Position - offset;
-            body.LastPosition = transform.Position;
-            body.LastRotation = transform.Rotation;
         }
     }
 }
