@@ -7,7 +7,7 @@ namespace Deckload.Engine.Objects;
 /// and the behaviours attached to it. Create objects through <see cref="Scene.CreateObject"/> or
 /// <see cref="CreateChild"/>; remove them with <see cref="Destroy"/>.
 /// </summary>
-public sealed class SceneObject
+public sealed partial class SceneObject
 {
     private readonly List<SceneObject> children = [];
     private readonly List<Behaviour> behaviours = [];
@@ -111,65 +111,8 @@ public sealed class SceneObject
         return null;
     }
 
-    /// <summary>Activates or deactivates the object; behaviours below it are enabled or disabled to match.</summary>
-    public void SetActive(bool active)
-    {
-        if (activeSelf == active || IsDestroyed)
-        {
-            activeSelf = active;
-            return;
-        }
-        activeSelf = active;
-        RefreshActiveInHierarchy();
-    }
-
-    /// <summary>
-    /// Makes this object a child of <paramref name="parent"/> (a root when null), keeping its world
-    /// position, rotation and scale.
-    /// </summary>
-    public void SetParent(SceneObject? parent)
-    {
-        if (parent == Parent || parent == this)
-        {
-            return;
-        }
-        for (var ancestor = parent; ancestor is not null; ancestor = ancestor.Parent)
-        {
-            if (ancestor == this)
-            {
-                throw new InvalidOperationException($"'{Path}' cannot become a child of its own descendant '{parent!.Path}'");
-            }
-        }
-        Transform.CaptureWorld(out var position, out var rotation, out var scale);
-        Detach();
-        Parent = parent;
-        if (parent is null)
-        {
-            Scene.AddRoot(this);
-        }
-        else
-        {
-            MoveToScene(parent.Scene);
-            parent.children.Add(this);
-        }
-        Transform.RestoreWorld(position, rotation, scale);
-        RefreshActiveInHierarchy();
-    }
-
     /// <summary>Destroys this object and its children at the end of the current frame; callbacks stop at once.</summary>
     public void Destroy() => Runtime.Destruction.Destroy(this);
-
-    /// <summary>Keeps this object, which becomes a root, alive across scene loads.</summary>
-    public void KeepAcrossLoads()
-    {
-        if (Parent is not null)
-        {
-            SetParent(null);
-        }
-        Detach();
-        MoveToScene(Runtime.Scenes.Persistent);
-        Scene.AddRoot(this);
-    }
 
     /// <summary>This object and every descendant, depth first.</summary>
     public IEnumerable<SceneObject> SelfAndDescendants()
@@ -206,44 +149,4 @@ public sealed class SceneObject
 
     internal void RemoveBehaviour(Behaviour behaviour) => behaviours.Remove(behaviour);
 
-    /// <summary>Takes the object out of its parent or its scene's roots.</summary>
-    internal void Detach()
-    {
-        if (Parent is { } parent)
-        {
-            parent.children.Remove(this);
-            Parent = null;
-        }
-        else
-        {
-            Scene.RemoveRoot(this);
-        }
-    }
-
-    private void MoveToScene(Scene scene)
-    {
-        foreach (var item in SelfAndDescendants())
-        {
-            item.Scene = scene;
-        }
-    }
-
-    private void RefreshActiveInHierarchy()
-    {
-        var active = activeSelf && (Parent?.ActiveInHierarchy ?? true);
-        if (active == ActiveInHierarchy)
-        {
-            return;
-        }
-        ActiveInHierarchy = active;
-        // Index loops: an enable or disable handler may add behaviours or children while we walk.
-        for (var index = 0; index < behaviours.Count; index++)
-        {
-            behaviours[index].RefreshActivation();
-        }
-        for (var index = 0; index < children.Count; index++)
-        {
-            children[index].RefreshActiveInHierarchy();
-        }
-    }
 }
