@@ -1,8 +1,8 @@
+using Raylib_cs;
 using GameMesh = Deckload.Engine.Rendering.Mesh;
 using GameTexture = Deckload.Engine.Rendering.Texture;
 using RayMesh = Raylib_cs.Mesh;
 using RayTexture = Raylib_cs.Texture2D;
-using Raylib_cs;
 
 namespace Deckload.Desktop.Drawing;
 

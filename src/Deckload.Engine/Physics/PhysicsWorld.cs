@@ -1,5 +1,5 @@
-using System.Numerics;
 using System.Diagnostics;
+using System.Numerics;
 using Jitter2;
 
 namespace Deckload.Engine.Physics;

@@ -1,5 +1,5 @@
-using Deckload.Engine.Audio;
 using System.Numerics;
+using Deckload.Engine.Audio;
 using Deckload.Engine.Scenes;
 
 namespace Deckload.Game.Content;

@@ -11,8 +11,12 @@ public sealed class HeadlessShareDumpTests
         using var folder = new TempFolder();
         var options = new LaunchOptions
         {
-            Headless = true, Scene = "MainMenu", Frames = 3, Seed = 7,
-            DataDir = folder.File("data"), DumpFile = folder.File("final.json"),
+            Headless = true,
+            Scene = "MainMenu",
+            Frames = 3,
+            Seed = 7,
+            DataDir = folder.File("data"),
+            DumpFile = folder.File("final.json"),
         };
         using var session = GameSession.Create(options, TextWriter.Null);
         for (var share = 0; share < times; share++)
