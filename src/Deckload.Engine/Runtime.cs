@@ -120,11 +120,16 @@ public sealed class Runtime
         var fixedSteps = Clock.BeginFrame(realSeconds);
         Behaviours.RunStarts();
         Pointers.Update();
+        if (fixedSteps > 0)
+        {
+            Physics.RestoreStepPoses();
+        }
         for (var step = 0; step < fixedSteps; step++)
         {
             Behaviours.RunFixedUpdates();
             Physics.Step(GameClock.FixedDeltaTime);
         }
+        Physics.ShowInterpolated(Clock.FixedStepRemainder);
         Behaviours.RunUpdates();
         Routines.RunFramePhase();
         Behaviours.RunLateUpdates();

@@ -42,6 +42,47 @@ public sealed partial class PhysicsWorld
         }
         body.LastPosition = body.Object.Transform.Position;
         body.LastRotation = body.Object.Transform.Rotation;
+        body.StepPose = body.PreviousStepPose = (body.LastPosition, body.LastRotation);
+    }
+
+    /// <summary>Before a frame's steps: interpolated objects go back to their exact pose, unless code moved them.</summary>
+    internal void RestoreStepPoses()
+    {
+        foreach (var body in bodies)
+        {
+            if (IsShownInterpolated(body))
+            {
+                Show(body, body.StepPose.Position, body.StepPose.Rotation);
+            }
+        }
+    }
+
+    /// <summary>After a frame's steps: interpolated objects are shown <paramref name="alpha"/> of the way into the last step.</summary>
+    internal void ShowInterpolated(float alpha)
+    {
+        foreach (var body in bodies)
+        {
+            if (IsShownInterpolated(body))
+            {
+                var (from, to) = (body.PreviousStepPose, body.StepPose);
+                Show(body, Vector3.Lerp(from.Position, to.Position, alpha), Quaternion.Slerp(from.Rotation, to.Rotation, alpha));
+            }
+        }
+    }
+
+    private static bool IsShownInterpolated(RigidBody body)
+    {
+        var transform = body.Object.Transform;
+        return body is { Interpolate: true, IsDestroyed: false, IsActiveAndEnabled: true, Body.MotionType: MotionType.Dynamic }
+            && transform.Position == body.LastPosition && transform.Rotation == body.LastRotation;
+    }
+
+    private static void Show(RigidBody body, Vector3 position, Quaternion rotation)
+    {
+        var transform = body.Object.Transform;
+        transform.SetPose(position, rotation);
+        body.LastPosition = transform.Position;
+        body.LastRotation = transform.Rotation;
     }
 
     private void PullPoses()
@@ -59,6 +100,8 @@ public sealed partial class PhysicsWorld
             transform.Position = (Vector3)host.Position - offset;
             body.LastPosition = transform.Position;
             body.LastRotation = transform.Rotation;
+            body.PreviousStepPose = body.StepPose;
+            body.StepPose = (body.LastPosition, body.LastRotation);
         }
     }
 }

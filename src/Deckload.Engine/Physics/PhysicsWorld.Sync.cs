@@ -42,6 +42,12 @@ public sealed partial class PhysicsWorld
         body.Body = created;
         body.MassChanged = true;
         Teleport(body, created);
+        body.TakeStartVelocities(out var linear, out var angular);
+        if (created.MotionType == MotionType.Dynamic)
+        {
+            created.Velocity = linear;
+            created.AngularVelocity = angular;
+        }
     }
 
     private void RemoveBody(RigidBody body, JitterBody removed)

@@ -96,6 +96,13 @@ public sealed class RigidBody : Behaviour
         }
     }
 
+    /// <summary>
+    /// Shows the object between its last two physics poses, by how far the frame is into the next step, so
+    /// motion looks smooth when the frame rate and the 50 Hz step differ. The object then trails physics by
+    /// up to one step; fixed-step code still sees the exact pose. For vehicles and what cameras follow.
+    /// </summary>
+    public bool Interpolate { get; set; }
+
     /// <summary>Whether gravity pulls the body.</summary>
     public bool UseGravity
     {
@@ -110,12 +117,13 @@ public sealed class RigidBody : Behaviour
         }
     }
 
-    /// <summary>Velocity of the centre of mass, in metres per second.</summary>
+    /// <summary>Velocity of the centre of mass, in metres per second; set before the body joins the world, it starts with it.</summary>
     public Vector3 Velocity
     {
-        get => Body is { } body ? body.Velocity : Vector3.Zero;
+        get => Body is { } body ? body.Velocity : StartVelocity;
         set
         {
+            StartVelocity = value;
             if (Body is { MotionType: MotionType.Dynamic } body)
             {
                 body.Velocity = value;
@@ -124,12 +132,13 @@ public sealed class RigidBody : Behaviour
         }
     }
 
-    /// <summary>Angular velocity in radians per second, about world axes.</summary>
+    /// <summary>Angular velocity in radians per second, about world axes; set early, it starts with the body.</summary>
     public Vector3 AngularVelocity
     {
-        get => Body is { } body ? body.AngularVelocity : Vector3.Zero;
+        get => Body is { } body ? body.AngularVelocity : StartAngularVelocity;
         set
         {
+            StartAngularVelocity = value;
             if (Body is { MotionType: MotionType.Dynamic } body)
             {
                 body.AngularVelocity = value;
@@ -149,6 +158,19 @@ public sealed class RigidBody : Behaviour
 
     internal JitterBody? Body { get; set; }
 
+    /// <summary>Velocities asked for before the body existed, given to it when it joins the world.</summary>
+    internal Vector3 StartVelocity { get; private set; }
+
+    internal Vector3 StartAngularVelocity { get; private set; }
+
+    /// <summary>Hands the early velocities to the new body once; a body added again later starts at rest.</summary>
+    internal void TakeStartVelocities(out Vector3 linear, out Vector3 angular)
+    {
+        linear = StartVelocity;
+        angular = StartAngularVelocity;
+        StartVelocity = StartAngularVelocity = Vector3.Zero;
+    }
+
     /// <summary>Set when mass or centre of mass changed, so the world rebuilds the body's mass.</summary>
     internal bool MassChanged { get; set; } = true;
 
@@ -156,6 +178,11 @@ public sealed class RigidBody : Behaviour
     internal Vector3 LastPosition { get; set; }
 
     internal Quaternion LastRotation { get; set; }
+
+    /// <summary>The object's pose after the latest step, and after the one before, for interpolation.</summary>
+    internal (Vector3 Position, Quaternion Rotation) StepPose { get; set; }
+
+    internal (Vector3 Position, Quaternion Rotation) PreviousStepPose { get; set; }
 
     /// <summary>Velocity of the body at a world point, rotation included.</summary>
     public Vector3 PointVelocity(Vector3 worldPoint)

@@ -41,7 +41,8 @@ internal static class StandInDrive
     {
         var car = scene.CreateObject("Car");
         car.Transform.Position = new Vector3(0f, 0.3f, -30f);
-        car.AddBehaviour<RigidBody>();
+        // Drawn between physics steps, so the car and the camera on it move smoothly at any frame rate.
+        car.AddBehaviour<RigidBody>().Interpolate = true;
         var body = car.CreateChild("Body");
         body.Transform.LocalPosition = new Vector3(0f, 0.85f, 0f);
         body.Transform.LocalScale = new Vector3(1.8f, 0.9f, 4.2f);

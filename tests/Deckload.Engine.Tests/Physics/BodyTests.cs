@@ -56,6 +56,42 @@ public class BodyTests
         Assert.Equal(90f, car.Object.Transform.EulerAngles.Y, 0.5f);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void InterpolatedBody_MovesEvenlyEveryFrame_WhileFixedStepsSeeTheExactPose(bool interpolate)
+    {
+        var ball = world.Scene.CreateObject("Ball");
+        ball.AddBehaviour<SphereCollider>();
+        var body = ball.AddBehaviour<RigidBody>();
+        body.UseGravity = false;
+        body.Interpolate = interpolate;
+        var probe = ball.AddBehaviour<StepProbe>();
+        // Set before the body has joined the world: it starts moving with it.
+        body.Velocity = new Vector3(6f, 0f, 0f);
+        world.Step(30);
+        Assert.Equal(6f, body.Velocity.X, 0.01f);
+
+        var moves = new List<float>();
+        for (var frame = 0; frame < 60; frame++)
+        {
+            var before = ball.Transform.Position.X;
+            world.Step();
+            moves.Add(ball.Transform.Position.X - before);
+        }
+
+        // 6 m/s at 60 frames a second is 0.1 m a frame; 50 steps a second move 0.12 m or nothing.
+        if (interpolate)
+        {
+            Assert.All(moves, m => Assert.Equal(0.1f, m, 0.002f));
+        }
+        else
+        {
+            Assert.Contains(moves, static m => m < 0.001f);
+        }
+        Assert.All(probe.Offsets, static o => Assert.True(o < 1e-4f, $"a fixed step saw the shown pose, {o} m off"));
+    }
+
     [Fact]
     public void Constraints_HoldAxes_AndNoneFreesThem()
     {
@@ -168,5 +204,20 @@ public class BodyTests
         Assert.Empty(world.Errors);
         Assert.Equal(1, world.Runtime.Physics.BodyCount);
         Assert.Equal(0.75f, second.Object.Transform.Position.Y, 0.05f);
+    }
+
+    /// <summary>Notes, in each fixed step, how far the object stands from its body's exact pose.</summary>
+    private sealed class StepProbe : Engine.Objects.Behaviour
+    {
+        public List<float> Offsets { get; } = [];
+
+        protected internal override void OnFixedUpdate()
+        {
+            var body = Object.GetBehaviour<RigidBody>()!;
+            if (body.IsSimulated)
+            {
+                Offsets.Add(Vector3.Distance(body.WorldCenterOfMass, Object.Transform.Position));
+            }
+        }
     }
 }
