@@ -19,9 +19,9 @@ public class CameraSelectionTests
     {
         var world = new TestWorld().Started();
         world.Step();
-        foreach (var spec in cameras.Split(' '))
+        foreach (var described in cameras.Split(' '))
         {
-            var parts = spec.Split(':');
+            var parts = described.Split(':');
             var holder = world.Scene.CreateObject("Holder");
             var camera = holder.CreateChild(parts[0]).AddBehaviour<Camera>();
             camera.Depth = float.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture);
