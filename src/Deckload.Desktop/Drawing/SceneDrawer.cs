@@ -54,11 +54,11 @@ internal sealed unsafe class SceneDrawer : IDisposable
             return;
         }
         var view = ViewOf(camera);
+        var registry = RenderRegistry.Of(runtime);
         DrawSky(settings);
         Raylib.BeginMode3D(view);
-        shader.SetFrame(LightingOf(runtime, settings, view.Position));
+        shader.SetFrame(LightingOf(registry, settings, view.Position));
         var frustum = new ViewCone(camera);
-        var registry = RenderRegistry.Of(runtime);
         batches.Collect(registry, frustum);
         foreach (var batch in batches.Batches)
         {
@@ -125,11 +125,11 @@ internal sealed unsafe class SceneDrawer : IDisposable
             camera.FieldOfView, CameraProjection.Perspective);
     }
 
-    private static FrameLighting LightingOf(Runtime runtime, RenderSettings settings, Vector3 viewPosition)
+    private static FrameLighting LightingOf(RenderRegistry registry, RenderSettings settings, Vector3 viewPosition)
     {
         var direction = -Vector3.UnitY;
         var colour = Vector3.Zero;
-        foreach (var light in RenderRegistry.Of(runtime).Lights)
+        foreach (var light in registry.Lights)
         {
             if (light.IsActiveAndEnabled)
             {

@@ -148,7 +148,18 @@ public sealed class InputState
         }
     }
 
-    private Finger? FindFinger(int fingerId) => fingers.Find(f => f.Id == fingerId && !f.Ended);
+    // A plain loop: hosts report the mouse every frame, and a capturing lambda would allocate each time.
+    private Finger? FindFinger(int fingerId)
+    {
+        foreach (var finger in fingers)
+        {
+            if (finger.Id == fingerId && !finger.Ended)
+            {
+                return finger;
+            }
+        }
+        return null;
+    }
 
     private sealed class Finger(int id, Vector2 position)
     {

@@ -122,6 +122,7 @@ public abstract class Behaviour
         {
             IsDestroyed = true;
             Runtime.Routines.EndAllOf(this);
+            Runtime.Behaviours.NoteDestroyed();
         }
     }
 

@@ -18,6 +18,7 @@ public sealed class BehaviourRegistry
     private readonly List<Behaviour> fixedUpdating = [];
     private readonly List<Behaviour> lateUpdating = [];
     private int constructionDepth;
+    private bool anyDestroyed;
 
     internal BehaviourRegistry(Log log) => this.log = log;
 
@@ -150,9 +151,17 @@ public sealed class BehaviourRegistry
         }
     }
 
-    /// <summary>Drops destroyed behaviours from every list; runs at the end of the frame.</summary>
+    /// <summary>Something was destroyed, so the lists need compacting at the end of the frame.</summary>
+    internal void NoteDestroyed() => anyDestroyed = true;
+
+    /// <summary>Drops destroyed behaviours from every list; runs at the end of a frame in which any was destroyed.</summary>
     internal void Compact()
     {
+        if (!anyDestroyed)
+        {
+            return;
+        }
+        anyDestroyed = false;
         updating.RemoveAll(static b => b.IsDestroyed);
         fixedUpdating.RemoveAll(static b => b.IsDestroyed);
         lateUpdating.RemoveAll(static b => b.IsDestroyed);

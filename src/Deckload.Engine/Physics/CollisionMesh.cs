@@ -43,11 +43,7 @@ public sealed class CollisionMesh
     /// </summary>
     public static CollisionMesh FromHeightField(ReadOnlySpan<float> heights, int columns, float spacing)
     {
-        if (columns < 2 || heights.Length % columns != 0 || heights.Length / columns < 2)
-        {
-            throw new ArgumentException("a height field needs at least 2 × 2 samples in whole rows", nameof(heights));
-        }
-        var rows = heights.Length / columns;
+        var rows = GridTriangles.Rows(heights, columns);
         var vertices = new Vector3[heights.Length];
         for (var row = 0; row < rows; row++)
         {
@@ -56,25 +52,7 @@ public sealed class CollisionMesh
                 vertices[(row * columns) + column] = new Vector3(column * spacing, heights[(row * columns) + column], row * spacing);
             }
         }
-        var indices = new int[(rows - 1) * (columns - 1) * 6];
-        var next = 0;
-        for (var row = 0; row < rows - 1; row++)
-        {
-            for (var column = 0; column < columns - 1; column++)
-            {
-                var a = (row * columns) + column;
-                var b = a + 1;
-                var c = a + columns;
-                var d = c + 1;
-                // Wound so each face normal points up (+y).
-                indices[next++] = a;
-                indices[next++] = c;
-                indices[next++] = b;
-                indices[next++] = b;
-                indices[next++] = c;
-                indices[next++] = d;
-            }
-        }
+        var indices = GridTriangles.Indices(columns, rows);
         return FromTriangles(vertices, indices);
     }
 }

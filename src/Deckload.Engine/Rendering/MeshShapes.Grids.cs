@@ -28,11 +28,8 @@ public static partial class MeshShapes
     public static Mesh HeightField(ReadOnlySpan<float> heights, int columns, float spacing)
     {
         RequirePositive(spacing, nameof(spacing));
-        if (columns < 2 || heights.Length % columns != 0 || heights.Length / columns < 2)
-        {
-            throw new ArgumentException("a height field needs at least 2 × 2 samples in whole rows", nameof(heights));
-        }
-        return Grid("HeightField", columns, heights.Length / columns, new Vector2(spacing, spacing), Vector3.Zero, heights);
+        var rows = GridTriangles.Rows(heights, columns);
+        return Grid("HeightField", columns, rows, new Vector2(spacing, spacing), Vector3.Zero, heights);
     }
 
     /// <summary>A grid of samples; <paramref name="heights"/> empty means flat.</summary>
@@ -53,25 +50,7 @@ public static partial class MeshShapes
                 texCoords[at] = new Vector2((float)column / (columns - 1), (float)row / (rows - 1));
             }
         }
-        var indices = new int[(columns - 1) * (rows - 1) * 6];
-        var next = 0;
-        for (var row = 0; row < rows - 1; row++)
-        {
-            for (var column = 0; column < columns - 1; column++)
-            {
-                var a = (row * columns) + column;
-                var b = a + 1;
-                var c = a + columns;
-                var d = c + 1;
-                // The same split and winding as the collision height field: both triangles face up.
-                indices[next++] = a;
-                indices[next++] = c;
-                indices[next++] = b;
-                indices[next++] = b;
-                indices[next++] = c;
-                indices[next++] = d;
-            }
-        }
+        var indices = GridTriangles.Indices(columns, rows);
         return new Mesh(name, positions, normals, texCoords, indices);
     }
 

@@ -10,8 +10,8 @@ internal sealed class GamePlaySceneBuilder : SceneBuilder
 
     public override void Build(Scene scene)
     {
-        OutdoorScenery.Build(scene, assets, new Vector3(-9f, 6f, -22f), new Vector3(0f, 1.5f, 0f));
-        StandInDrive.Build(scene, assets);
+        var truck = OutdoorScenery.Build(scene, assets, new Vector3(-9f, 6f, -22f), new Vector3(0f, 1.5f, 0f));
+        StandInDrive.Build(scene, assets, truck);
         var home = StandInUi.Build(scene, "LEVEL", "Home", "HOME");
         home.AddClickHandler(() => scene.Runtime.Scenes.Load(GameScenes.Loading));
     }

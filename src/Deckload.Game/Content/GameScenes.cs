@@ -1,4 +1,5 @@
 using Deckload.Engine;
+using Deckload.Engine.Scenes;
 
 namespace Deckload.Game.Content;
 
@@ -14,16 +15,24 @@ public static class GameScenes
     /// <summary>The level scene, build index 2.</summary>
     public const string GamePlay = "GamePlay";
 
+    // One table, so the names known before a runtime exists and the registered scenes cannot drift apart.
+    private static readonly (string Name, Func<SceneBuilder> Prepare)[] Scenes =
+    [
+        (Loading, static () => new LoadingSceneBuilder()),
+        (MainMenu, static () => new MainMenuSceneBuilder()),
+        (GamePlay, static () => new GamePlaySceneBuilder()),
+    ];
+
     /// <summary>Scene names in build-index order.</summary>
-    public static IReadOnlyList<string> BuildOrder { get; } = [Loading, MainMenu, GamePlay];
+    public static IReadOnlyList<string> BuildOrder { get; } = [.. Scenes.Select(static s => s.Name)];
 
     /// <summary>Registers every scene of the game with <paramref name="runtime"/>.</summary>
     public static void Register(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        var registry = runtime.Scenes.Registry;
-        registry.Register(Loading, static () => new LoadingSceneBuilder());
-        registry.Register(MainMenu, static () => new MainMenuSceneBuilder());
-        registry.Register(GamePlay, static () => new GamePlaySceneBuilder());
+        foreach (var (name, prepare) in Scenes)
+        {
+            runtime.Scenes.Registry.Register(name, prepare);
+        }
     }
 }

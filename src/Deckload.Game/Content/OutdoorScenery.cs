@@ -8,7 +8,8 @@ namespace Deckload.Game.Content;
 /// <summary>Stand-in outdoor scenery: a sunlit grass field with a road, a truck-shaped block and a camera.</summary>
 internal static class OutdoorScenery
 {
-    public static void Build(Scene scene, SceneryAssets assets, Vector3 cameraPosition, Vector3 lookAt)
+    /// <summary>Builds the scenery and returns the truck, for scenes that add to it.</summary>
+    public static SceneObject Build(Scene scene, SceneryAssets assets, Vector3 cameraPosition, Vector3 lookAt)
     {
         var settings = RenderSettings.Of(scene);
         settings.Sky = assets.Sky;
@@ -36,6 +37,7 @@ internal static class OutdoorScenery
         camera.Transform.Position = cameraPosition;
         camera.Transform.LookAt(lookAt);
         camera.AddBehaviour<Camera>();
+        return truck;
     }
 
     private static void Block(SceneObject parent, string name, Vector3 position, Vector3 size, Mesh mesh, Material material)

@@ -15,13 +15,12 @@ namespace Deckload.Game.Content;
 /// </summary>
 internal static class StandInDrive
 {
-    public static void Build(Scene scene, SceneryAssets assets)
+    public static void Build(Scene scene, SceneryAssets assets, SceneObject truck)
     {
         var ground = scene.CreateObject("Ground Collider");
         ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
         ground.AddBehaviour<BoxCollider>().Size = new Vector3(400f, 1f, 400f);
 
-        var truck = scene.Roots.First(static r => r.Name == "Truck");
         foreach (var part in new[] { "Cab", "Deck" })
         {
             truck.FindChild(part)!.AddBehaviour<BoxCollider>();
