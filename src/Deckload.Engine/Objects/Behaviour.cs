@@ -133,6 +133,12 @@ public abstract class Behaviour
         {
             return;
         }
+        // Routines belong to the object being active, not to the enabled flag: a disabled behaviour's
+        // routines run on, and end when its object goes inactive.
+        if (!Object.ActiveInHierarchy)
+        {
+            Runtime.Routines.EndRoutinesOf(this);
+        }
         var shouldBeLive = IsActiveAndEnabled;
         if (shouldBeLive == IsLive)
         {
@@ -146,10 +152,6 @@ public abstract class Behaviour
         }
         else
         {
-            if (!Object.ActiveInHierarchy)
-            {
-                Runtime.Routines.EndRoutinesOf(this);
-            }
             callbacks.Invoke(this, nameof(OnDisable), static b => b.OnDisable());
         }
     }
