@@ -7,7 +7,9 @@ namespace Deckload.Engine.Scenes;
 /// Loads scenes by name or build index. A load replaces the current scene: its objects are destroyed,
 /// except those kept across loads, and the new scene's builder runs. Immediate loads asked for during a
 /// frame are applied at the end of that frame, after every handler has returned; when several are asked
-/// for, the last one wins. A scene load also abandons background loads still pending.
+/// for, the last one wins. A scene load also abandons background loads still pending. A builder that
+/// throws fails the load loudly: the error is logged with its stack, nothing it built is kept, and an
+/// empty scene is left (for the first scene, <see cref="Runtime.Start"/> returns false).
 /// </summary>
 public sealed class SceneManager
 {
@@ -90,7 +92,7 @@ public sealed class SceneManager
             {
                 background.RemoveAt(index);
                 operation.Finish(activated: false);
-                log.Error($"scene '{operation.Entry.Name}' failed to load: {operation.Preparation.Exception?.GetBaseException().Message}");
+                log.Error($"scene '{operation.Entry.Name}' failed to load: {operation.Preparation.Exception?.GetBaseException()}");
                 return;
             }
             if (operation.Preparation.IsCompletedSuccessfully && operation.AllowActivation)
@@ -133,7 +135,7 @@ public sealed class SceneManager
         }
         catch (Exception exception)
         {
-            log.Error($"scene '{entry.Name}' failed to load: {exception.GetType().Name}: {exception.Message}");
+            log.Error($"scene '{entry.Name}' failed to load: {exception}");
             return null;
         }
     }
@@ -153,6 +155,7 @@ public sealed class SceneManager
         runtime.Destruction.Flush();
         Current.DestroyAll();
         Current = new Scene(runtime, entry.Name, entry.BuildIndex);
+        var keptBefore = Persistent.Roots.Count;
         runtime.Behaviours.BeginConstruction();
         try
         {
@@ -160,7 +163,9 @@ public sealed class SceneManager
         }
         catch (Exception exception)
         {
-            log.Error($"scene '{entry.Name}' failed while building: {exception.GetType().Name}: {exception.Message}");
+            log.Error($"scene '{entry.Name}' failed while building: {exception}");
+            DiscardHalfBuilt(keptBefore);
+            return false;
         }
         finally
         {
@@ -168,5 +173,19 @@ public sealed class SceneManager
         }
         log.Info($"scene '{entry.Name}' loaded");
         return true;
+    }
+
+    /// <summary>
+    /// Destroys what a failed build made, before any of its behaviours is created, and leaves an empty
+    /// unnamed scene: a half-built tree would run as if it were the scene.
+    /// </summary>
+    private void DiscardHalfBuilt(int keptBefore)
+    {
+        Current.DestroyAll();
+        foreach (var kept in Persistent.Roots.Skip(keptBefore).ToList())
+        {
+            DestructionQueue.DestroyNow(kept);
+        }
+        Current = new Scene(runtime, "", -1);
     }
 }

@@ -148,6 +148,40 @@ public class SceneLoadingTests
         Assert.Contains(world.Errors, static e => e.Contains("no terrain", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ThrowingBuild_FailsTheLoad_AndNothingOfTheHalfBuiltTreeRuns(bool first)
+    {
+        var journal = Recorder.StartJournal();
+        var world = new TestWorld().WithScene("Broken", static scene =>
+        {
+            scene.CreateObject("Built").AddBehaviour<Recorder>();
+            scene.CreateObject("Kept").KeepAcrossLoads();
+            throw new InvalidOperationException("no terrain");
+        });
+        world.WithScene("Good", static scene => scene.CreateObject("InGood"));
+        var broken = world.Runtime.Scenes.Registry.Find("Broken")!;
+        if (first)
+        {
+            Assert.False(world.Runtime.Start(broken));
+        }
+        else
+        {
+            Assert.True(world.Runtime.Start(world.Runtime.Scenes.Registry.Find("Good")!));
+            world.Runtime.Scenes.Load("Broken");
+        }
+        world.Step(2);
+
+        Assert.Empty(journal);
+        Assert.Empty(world.Runtime.Scenes.LiveObjects());
+        Assert.DoesNotContain(world.Log.Recent, static l => l.Text == "scene 'Broken' loaded");
+        var error = Assert.Single(world.Errors);
+        Assert.Contains("scene 'Broken' failed", error, StringComparison.Ordinal);
+        Assert.Contains("InvalidOperationException: no terrain", error, StringComparison.Ordinal);
+        Assert.Contains($"at {typeof(SceneLoadingTests).FullName}", error, StringComparison.Ordinal);
+    }
+
     private sealed class ObjectBuilder(string name) : SceneBuilder
     {
         public override void Build(Scene scene) => scene.CreateObject(name);
