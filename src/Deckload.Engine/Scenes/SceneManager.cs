@@ -77,6 +77,14 @@ public sealed class SceneManager
         if (requested is { } entry)
         {
             requested = null;
+            // Preparing a scene a second time while a background preparation of it runs would only
+            // double the wait: the main thread waits for that one instead.
+            if (BackgroundLoadOf(entry) is { } underWay)
+            {
+                background.Remove(underWay);
+                ActivatePrepared(underWay);
+                return;
+            }
             Activate(entry, PrepareOnMainThread(entry));
             return;
         }
@@ -85,21 +93,13 @@ public sealed class SceneManager
             var operation = background[index];
             if (WaitForBackgroundWork)
             {
-                ((IAsyncResult)operation.Preparation).AsyncWaitHandle.WaitOne();
+                operation.WaitForPreparation();
             }
             operation.Refresh();
-            if (operation.Preparation.IsFaulted)
+            if (operation.Preparation.IsFaulted || (operation.Preparation.IsCompletedSuccessfully && operation.AllowActivation))
             {
                 background.RemoveAt(index);
-                operation.Finish(activated: false);
-                log.Error($"scene '{operation.Entry.Name}' failed to load: {operation.Preparation.Exception?.GetBaseException()}");
-                return;
-            }
-            if (operation.Preparation.IsCompletedSuccessfully && operation.AllowActivation)
-            {
-                background.RemoveAt(index);
-                Activate(operation.Entry, operation.Preparation.Result);
-                operation.Finish(activated: true);
+                ActivatePrepared(operation);
                 return;
             }
         }
@@ -122,16 +122,42 @@ public sealed class SceneManager
             log.Error($"cannot load scene {what} in the background: no such scene; staying in '{Current.Name}'");
             return null;
         }
-        var operation = new SceneLoadOperation(entry, Task.Run(entry.Prepare));
+        var operation = SceneLoadOperation.Start(entry);
         background.Add(operation);
         return operation;
+    }
+
+    // A loop, not a lambda: a closure over the request would be allocated on every frame's call.
+    private SceneLoadOperation? BackgroundLoadOf(SceneEntry entry)
+    {
+        foreach (var operation in background)
+        {
+            if (operation.Entry == entry)
+            {
+                return operation;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Waits for a background preparation to end, then activates its scene or reports its failure.</summary>
+    private void ActivatePrepared(SceneLoadOperation operation)
+    {
+        operation.WaitForPreparation();
+        if (operation.Preparation.IsFaulted)
+        {
+            operation.Finish(activated: false);
+            log.Error($"scene '{operation.Entry.Name}' failed to load: {operation.Preparation.Exception?.GetBaseException()}");
+            return;
+        }
+        operation.Finish(Activate(operation.Entry, operation.Preparation.Result));
     }
 
     private SceneBuilder? PrepareOnMainThread(SceneEntry entry)
     {
         try
         {
-            return entry.Prepare();
+            return entry.PrepareBuilder(new LoadProgress());
         }
         catch (Exception exception)
         {

@@ -100,6 +100,49 @@ public class SceneLoadingTests
     }
 
     [Fact]
+    public void BackgroundLoad_ReportsThePreparationsOwnProgress_NeverGoingBack()
+    {
+        using var steps = new SteppedPreparation { Fractions = [0.25f, 0.5f, 0.3f] };
+        var world = new TestWorld().WithScene("Menu", static _ => { }).Started();
+        world.Runtime.Scenes.Registry.Register("Level", steps.NewBuilder);
+        var operation = world.Runtime.Scenes.LoadInBackground("Level")!;
+
+        foreach (var shown in new[] { 0.25f, 0.5f, 0.5f })
+        {
+            Assert.True(steps.WaitForReport());
+            world.Step();
+            Assert.Equal(SceneLoadOperation.PreparedProgress * shown, operation.Progress);
+            steps.Proceed.Release();
+        }
+        world.Runtime.Scenes.WaitForBackgroundWork = true;
+        world.Step();
+        Assert.Equal(SceneLoadOperation.PreparedProgress, operation.Progress);
+        Assert.Equal("Menu", world.Scene.Name);
+    }
+
+    [Fact]
+    public void ImmediateLoad_OfASceneStillPreparingInTheBackground_WaitsForThatPreparation()
+    {
+        using var steps = new SteppedPreparation();
+        var world = new TestWorld().WithScene("Menu", static _ => { }).Started();
+        world.Runtime.Scenes.Registry.Register("Level", steps.NewBuilder);
+        var operation = world.Runtime.Scenes.LoadInBackground("Level")!;
+        Assert.True(steps.WaitForReport());
+
+        // The preparation is under way when the immediate load comes due; it ends a moment later.
+        using var release = Task.Delay(100).ContinueWith(_ => steps.Proceed.Release(), TaskScheduler.Default);
+        world.Runtime.Scenes.Load("Level");
+        world.Step();
+
+        Assert.Equal("Level", world.Scene.Name);
+        Assert.NotNull(world.Runtime.Scenes.FindActive("LevelRoot"));
+        Assert.Equal(1, steps.Preparations);
+        Assert.NotEqual(Environment.CurrentManagedThreadId, steps.PreparedOnThread);
+        Assert.True(operation.IsDone);
+        Assert.Equal(1f, operation.Progress);
+    }
+
+    [Fact]
     public void ImmediateLoad_AbandonsAPendingBackgroundLoad()
     {
         var world = TwoScenes();
