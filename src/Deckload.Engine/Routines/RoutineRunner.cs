@@ -20,8 +20,8 @@ namespace Deckload.Engine.Routines;
 /// most one frame's lateness is carried over, so waits shorter than a frame bank no time. Any other
 /// seconds wait (the first of a routine, one after a frame wait) is measured from the current frame.</item>
 /// <item><see cref="Wait.EndOfFrame"/> resumes at the end of the same frame, after drawing.</item>
-/// <item>Routines end with their behaviour's destruction or when its object is deactivated; delayed calls
-/// end only with the destruction. Delayed calls fire after updates, before routines resume.</item>
+/// <item>Routines end with their behaviour's destruction or when its object is deactivated, whether or not
+/// the behaviour is enabled (disabling it alone ends nothing); delayed calls end only with the destruction. Delayed calls fire after updates, before routines resume.</item>
 /// <item>An unknown name or wrong signature is logged as an error; nothing is started.</item>
 /// </list>
 /// </summary>
