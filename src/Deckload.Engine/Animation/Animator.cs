@@ -4,9 +4,9 @@ using Deckload.Engine.Objects;
 namespace Deckload.Engine.Animation;
 
 /// <summary>
-/// Plays an <see cref="AnimationMachine"/> on its object and the children its clips name. Each frame,
-/// after late updates have begun, it takes at most one transition whose conditions hold, advances the
-/// state's clip and writes the clip's pose; parameters set anywhere earlier in the frame count in it.
+/// Plays an <see cref="AnimationMachine"/> on its object and the children its clips name. Each frame, in
+/// its late update, it takes at most one transition whose conditions hold, advances the state's clip and
+/// writes the clip's pose, so parameters set in trigger callbacks, updates and routines count in the same frame.
 /// <para>Time is game time, so a paused game (time scale 0.0001) all but freezes the animation; set
 /// <see cref="UseUnscaledTime"/> for UI that must move while paused. A disabled or inactive animator does
 /// not advance, and each time it is enabled again it starts over: entry state, time 0, parameters at
