@@ -5,7 +5,7 @@ using Deckload.Engine.Physics;
 namespace Deckload.Engine.Cameras;
 
 /// <summary>
-/// Follows a vehicle from behind and above, looking at a point a little ahead of it along its travel. When
+/// Follows a vehicle from behind and above, looking at a point a little ahead of its body along its travel. When
 /// the vehicle really reverses, the camera swings round to its front to look back along the way it is going,
 /// and swings back once it drives forward again. The first frame with a target places the camera at once.
 /// </summary>
@@ -15,6 +15,11 @@ namespace Deckload.Engine.Cameras;
 /// the target (heading round it, height, distance, look-ahead) rather than a world position, so a fast
 /// vehicle does not leave the camera trailing, changes of <see cref="Height"/> and <see cref="Distance"/>
 /// glide in, and a swing goes round the vehicle instead of through it.
+/// <para>
+/// Obstacle rays start from the sight origin, a point above the vehicle's body along its own up axis (lowered
+/// under anything overhead), never from the ground-level look-ahead: on a ramp or a deck that point can lie
+/// under or inside the geometry the vehicle drives on, and a ray from there pulls the camera under the ramp.
+/// </para>
 /// </remarks>
 public sealed class ChaseCamera : Behaviour
 {
@@ -24,6 +29,11 @@ public sealed class ChaseCamera : Behaviour
     private const float RestingLookAhead = 1.5f;
     private const float LookAheadPerSpeed = 0.1f;
     private const float MaxLookAhead = 4f;
+    // The sight origin sits this share of the way from the focus up to the camera's height, at least MinimumRise above the focus.
+    private const float SightRiseShare = 0.5f;
+    private const float MinimumRise = 0.5f;
+    // Steepest travel, as rise per level metre, the look-ahead follows: past 45° it is no ramp.
+    private const float MaxSlope = 1f;
     // Below this level length, in metres, a direction counts as straight up or down and has no heading.
     private const float MinLevelLength = 1e-3f;
 
@@ -37,6 +47,7 @@ public sealed class ChaseCamera : Behaviour
     private float height;
     private float distance;
     private float lookAhead;
+    private float slope;
     private Func<Vector3, Vector3, float>? physicsSight;
 
     /// <summary>The object to follow; the camera waits where it is while this is null.</summary>
@@ -48,18 +59,25 @@ public sealed class ChaseCamera : Behaviour
     /// <summary>Metres behind the target, measured level; a change glides in.</summary>
     public float Distance { get; set; } = 6f;
 
+    /// <summary>Metres above the target's origin, along its up axis, of the point framed: about the middle of its body.</summary>
+    public float FocusHeight { get; set; } = 1f;
+
     /// <summary>
-    /// Obstacle test: given the look point and the wanted camera position, the free distance from the look
-    /// point toward it (at least the full length when nothing is in the way). The camera stays in front of
-    /// whatever it reports. When null, a physics ray is cast that ignores the target's own body.
+    /// Obstacle test: given two points, the free distance from the first toward the second (at least the
+    /// full length when nothing is in the way). It is asked from the focus up to the sight origin, then from
+    /// the sight origin to the wanted camera position, and the camera stays in front of whatever it reports.
+    /// When null, a physics ray is cast that ignores the target's own body.
     /// </summary>
     public Func<Vector3, Vector3, float>? LineOfSight { get; set; }
 
     /// <summary>True while the target is judged to be reversing and the camera looks back along its travel.</summary>
     public bool IsLookingBack => reverse.IsReversing;
 
-    /// <summary>The point the camera looks at this frame: a little ahead of the target along its travel.</summary>
+    /// <summary>The point the camera looks at this frame: a little ahead of the target's focus along its travel.</summary>
     public Vector3 LookPoint { get; private set; }
+
+    /// <summary>Where this frame's obstacle test toward the camera started: above the target's body, clear of anything overhead.</summary>
+    public Vector3 SightOrigin { get; private set; }
 
     /// <summary>
     /// Puts the camera straight into its resting place behind <see cref="Target"/>, with no glide, and forgets
@@ -78,7 +96,8 @@ public sealed class ChaseCamera : Behaviour
         height = Height;
         distance = Distance;
         lookAhead = RestingLookAhead;
-        Place(targetPosition, 0f);
+        slope = TravelSlope(target);
+        Place(target, 0f);
     }
 
     /// <inheritdoc/>
@@ -113,8 +132,10 @@ public sealed class ChaseCamera : Behaviour
         height = ExponentialSmoothing.Towards(height, Height, offsetBlend);
         distance = ExponentialSmoothing.Towards(distance, Distance, offsetBlend);
         var wantedLookAhead = MathF.Min(RestingLookAhead + (velocity.Velocity.Length() * LookAheadPerSpeed), MaxLookAhead);
-        lookAhead = ExponentialSmoothing.Towards(lookAhead, wantedLookAhead, ExponentialSmoothing.Blend(LookAheadSharpness, seconds));
-        Place(targetPosition, seconds);
+        var lookAheadBlend = ExponentialSmoothing.Blend(LookAheadSharpness, seconds);
+        lookAhead = ExponentialSmoothing.Towards(lookAhead, wantedLookAhead, lookAheadBlend);
+        slope = ExponentialSmoothing.Towards(slope, TravelSlope(target), lookAheadBlend);
+        Place(target, seconds);
     }
 
     /// <summary>Takes the camera's present place relative to a new target (or after a break) as the start of a glide.</summary>
@@ -153,13 +174,31 @@ public sealed class ChaseCamera : Behaviour
         return reverse.IsReversing ? ExponentialSmoothing.WrapAngle(ahead + MathF.PI) : ahead;
     }
 
-    private void Place(Vector3 targetPosition, float seconds)
+    /// <summary>How steeply the travel the camera looks along rises, in metres per level metre: up a ramp, positive.</summary>
+    private float TravelSlope(SceneObject target)
     {
+        var forward = target.Transform.Forward;
+        var level = MathF.Sqrt((forward.X * forward.X) + (forward.Z * forward.Z));
+        if (level < MinLevelLength)
+        {
+            return slope;
+        }
+        var rise = Math.Clamp(forward.Y / level, -MaxSlope, MaxSlope);
+        return reverse.IsReversing ? -rise : rise;
+    }
+
+    private void Place(SceneObject target, float seconds)
+    {
+        var targetPosition = target.Transform.Position;
+        var up = target.Transform.Up;
         var along = new Vector3(MathF.Sin(heading), 0f, MathF.Cos(heading));
-        LookPoint = targetPosition + (along * lookAhead);
+        var focus = targetPosition + (up * FocusHeight);
+        LookPoint = focus + (along * lookAhead) + (Vector3.UnitY * (slope * lookAhead));
+        var sight = LineOfSight ?? (physicsSight ??= FreeDistanceByRay);
+        var rise = MathF.Max((height - FocusHeight) * SightRiseShare, MinimumRise);
+        SightOrigin = ObstacleClearance.Reach(focus, focus + (up * rise), sight);
         var wanted = targetPosition - (along * distance) + (Vector3.UnitY * height);
-        physicsSight ??= FreeDistanceByRay;
-        var position = clearance.Resolve(LookPoint, wanted, LineOfSight ?? physicsSight, seconds);
+        var position = clearance.Resolve(SightOrigin, wanted, sight, seconds);
         var view = Object.Transform;
         view.SetPose(position, Aim.LookRotation(position, LookPoint, view.Rotation));
     }

@@ -17,7 +17,10 @@ namespace Deckload.Engine.Objects;
 /// <item>Trigger callbacks, raised by physics after each fixed step.</item>
 /// <item><see cref="OnDestroy"/> at the end of the frame in which it or its object was destroyed.</item>
 /// </list>
-/// An exception thrown by a callback is logged with the object's path and does not stop the frame.
+/// An exception thrown by a callback does not stop the frame: it is logged once, in full with its stack
+/// and the object's path, and the behaviour is disabled (<see cref="Enabled"/> false), so a fault that
+/// would repeat every frame is reported once and the rest of the game runs on. Code may enable it again.
+/// A failing routine or delayed call is logged the same way and ends, leaving the behaviour enabled.
 /// </summary>
 public abstract class Behaviour
 {
@@ -133,6 +136,12 @@ public abstract class Behaviour
         {
             return;
         }
+        // Routines belong to the object being active, not to the enabled flag: a disabled behaviour's
+        // routines run on, and end when its object goes inactive.
+        if (!Object.ActiveInHierarchy)
+        {
+            Runtime.Routines.EndRoutinesOf(this);
+        }
         var shouldBeLive = IsActiveAndEnabled;
         if (shouldBeLive == IsLive)
         {
@@ -146,15 +155,11 @@ public abstract class Behaviour
         }
         else
         {
-            if (!Object.ActiveInHierarchy)
-            {
-                Runtime.Routines.EndRoutinesOf(this);
-            }
             callbacks.Invoke(this, nameof(OnDisable), static b => b.OnDisable());
         }
     }
 
-    /// <summary>Ends the live state during destruction, calling OnDisable if it was live.</summary>
+    /// <summary>Ends the live state during destruction, calling OnDisable if it was live; one never created gets no callbacks.</summary>
     internal void EndLife()
     {
         if (IsLive)
@@ -162,6 +167,9 @@ public abstract class Behaviour
             IsLive = false;
             Runtime.Behaviours.InvokeEvenIfDestroyed(this, nameof(OnDisable), static b => b.OnDisable());
         }
-        Runtime.Behaviours.InvokeEvenIfDestroyed(this, nameof(OnDestroy), static b => b.OnDestroy());
+        if (IsCreated)
+        {
+            Runtime.Behaviours.InvokeEvenIfDestroyed(this, nameof(OnDestroy), static b => b.OnDestroy());
+        }
     }
 }

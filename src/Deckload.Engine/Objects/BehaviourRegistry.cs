@@ -147,7 +147,7 @@ public sealed class BehaviourRegistry
         }
         catch (Exception exception)
         {
-            Report(behaviour, $"OnTrigger{phase}", exception);
+            Fail(behaviour, $"OnTrigger{phase}", exception);
         }
     }
 
@@ -167,7 +167,7 @@ public sealed class BehaviourRegistry
         lateUpdating.RemoveAll(static b => b.IsDestroyed);
     }
 
-    /// <summary>Calls <paramref name="callback"/> on a live behaviour, logging instead of throwing.</summary>
+    /// <summary>Calls <paramref name="callback"/> on a live behaviour; a failure is logged and disables it.</summary>
     internal void Invoke(Behaviour behaviour, string what, Action<Behaviour> callback)
     {
         if (!behaviour.IsDestroyed)
@@ -184,15 +184,31 @@ public sealed class BehaviourRegistry
         }
         catch (Exception exception)
         {
-            Report(behaviour, what, exception);
+            Fail(behaviour, what, exception);
         }
     }
 
-    internal void Report(Behaviour behaviour, string what, Exception exception)
+    /// <summary>Logs a failure of code run for <paramref name="behaviour"/> (a routine, a delayed call, a handler), stack included.</summary>
+    internal void Report(Behaviour behaviour, string what, Exception exception) =>
+        log.Error($"{Describe(behaviour)} failed in {what}: {exception}");
+
+    /// <summary>
+    /// A callback of <paramref name="behaviour"/> threw: the failure is logged in full and the behaviour is
+    /// disabled, so a fault that would repeat every frame or step is reported once and stops there.
+    /// </summary>
+    private void Fail(Behaviour behaviour, string what, Exception exception)
     {
-        var path = behaviour.IsCreated ? behaviour.Object.Path : "?";
-        log.Error($"{behaviour.GetType().Name} on '{path}' failed in {what}: {exception.GetType().Name}: {exception.Message}");
+        if (behaviour.IsDestroyed || !behaviour.Enabled)
+        {
+            Report(behaviour, what, exception);
+            return;
+        }
+        log.Error($"{Describe(behaviour)} failed in {what} and was disabled: {exception}");
+        behaviour.Enabled = false;
     }
+
+    private static string Describe(Behaviour behaviour) =>
+        $"{behaviour.GetType().Name} on '{(behaviour.IsCreated ? behaviour.Object.Path : "?")}'";
 
     private void RunAll(List<Behaviour> list, string what, Action<Behaviour> callback)
     {
@@ -208,7 +224,7 @@ public sealed class BehaviourRegistry
                 }
                 catch (Exception exception)
                 {
-                    Report(behaviour, what, exception);
+                    Fail(behaviour, what, exception);
                 }
             }
         }

@@ -12,10 +12,16 @@ namespace Deckload.Engine.Routines;
 /// <item>A started routine runs its first segment at once, up to its first yield.</item>
 /// <item><see cref="Wait.NextFrame"/> and <see cref="Wait.ForSeconds"/> resume after the frame's updates,
 /// never in the frame that yielded them; a seconds wait resumes in the first frame whose game time has
-/// reached the target, so it stretches with the time scale.</item>
+/// reached the target, so it stretches with the time scale. A frame adds no more game time than its
+/// fixed steps simulate (<see cref="GameClock.MaxFrameSeconds"/>), so such waits keep pace with physics.</item>
+/// <item>A seconds wait yielded right after a seconds wait ended (no other wait between) is measured from
+/// the due time of the one before, not from the frame that resumed late, so a chain of waits keeps its
+/// total at any frame rate: a countdown of 1 s waits reaches 250 s in the frame that reaches 250 s. At
+/// most one frame's lateness is carried over, so waits shorter than a frame bank no time. Any other
+/// seconds wait (the first of a routine, one after a frame wait) is measured from the current frame.</item>
 /// <item><see cref="Wait.EndOfFrame"/> resumes at the end of the same frame, after drawing.</item>
-/// <item>Routines end with their behaviour's destruction or when its object is deactivated; delayed calls
-/// end only with the destruction. Delayed calls fire after updates, before routines resume.</item>
+/// <item>Routines end with their behaviour's destruction or when its object is deactivated, whether or not
+/// the behaviour is enabled (disabling it alone ends nothing); delayed calls end only with the destruction. Delayed calls fire after updates, before routines resume.</item>
 /// <item>An unknown name or wrong signature is logged as an error; nothing is started.</item>
 /// </list>
 /// </summary>
@@ -72,7 +78,7 @@ public sealed class RoutineRunner
         }
         var routine = new Routine(owner, name, body);
         routines.Add(routine);
-        Advance(routine, atEndOfFrame: false);
+        Advance(routine, atEndOfFrame: false, measureFrom: clock.GameTime);
     }
 
     internal void Stop(Behaviour owner, string name)
@@ -150,15 +156,16 @@ public sealed class RoutineRunner
             {
                 continue;
             }
-            var due = routine.Waiting.Kind switch
+            if (routine.Waiting.Kind == WaitKind.NextFrame)
             {
-                WaitKind.NextFrame => true,
-                WaitKind.GameSeconds => now >= routine.ResumeAt,
-                _ => false,
-            };
-            if (due)
+                Advance(routine, atEndOfFrame: false, measureFrom: clock.GameTime);
+            }
+            else if (routine.Waiting.Kind == WaitKind.GameSeconds && now >= routine.ResumeAt)
             {
-                Advance(routine, atEndOfFrame: false);
+                // The frame before this one had not reached the due time, or it would have resumed then;
+                // only when it had (a wait shorter than a frame) does the next wait start from that frame.
+                var previousFrame = clock.GameTime - clock.DeltaTime;
+                Advance(routine, atEndOfFrame: false, measureFrom: Math.Max(routine.ResumeAt, previousFrame));
             }
         }
         routines.RemoveAll(static r => r.Done);
@@ -175,13 +182,14 @@ public sealed class RoutineRunner
             if (!routine.Done && routine.Waiting.Kind == WaitKind.EndOfFrame
                 && (routine.YieldFrame < frame || !routine.YieldedAtEndOfFrame))
             {
-                Advance(routine, atEndOfFrame: true);
+                Advance(routine, atEndOfFrame: true, measureFrom: clock.GameTime);
             }
         }
         routines.RemoveAll(static r => r.Done);
     }
 
-    private void Advance(Routine routine, bool atEndOfFrame)
+    /// <summary>Runs a routine's next segment; a seconds wait it yields is due <paramref name="measureFrom"/> plus its length.</summary>
+    private void Advance(Routine routine, bool atEndOfFrame, double measureFrom)
     {
         bool more;
         try
@@ -202,7 +210,7 @@ public sealed class RoutineRunner
         routine.Waiting = wait;
         routine.YieldFrame = clock.FrameCount;
         routine.YieldedAtEndOfFrame = atEndOfFrame;
-        routine.ResumeAt = clock.GameTime + wait.Seconds;
+        routine.ResumeAt = measureFrom + wait.Seconds;
     }
 
     private void MakeCall(DelayedCall call)

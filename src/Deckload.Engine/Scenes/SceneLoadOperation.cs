@@ -1,9 +1,11 @@
 namespace Deckload.Engine.Scenes;
 
 /// <summary>
-/// A scene loading in the background. <see cref="Progress"/> runs from 0 to 0.9 while the scene is
-/// prepared and holds at 0.9 until <see cref="AllowActivation"/> is set; the scene then replaces the
-/// current one at the end of a frame, and the operation is done with progress 1.
+/// A scene loading in the background. <see cref="Progress"/> runs from 0 to 0.9 as the builder reports
+/// its preparation (<see cref="SceneBuilder.Prepare"/>) and holds at 0.9 until
+/// <see cref="AllowActivation"/> is set; the scene then replaces the current one at the end of a frame,
+/// and the operation is done with progress 1. An immediate load of the same scene meanwhile waits for
+/// this preparation and uses it, which also completes the operation.
 /// </summary>
 public sealed class SceneLoadOperation
 {
@@ -11,11 +13,13 @@ public sealed class SceneLoadOperation
     public const float PreparedProgress = 0.9f;
 
     private readonly Task<SceneBuilder> preparation;
+    private readonly LoadProgress prepared;
 
-    internal SceneLoadOperation(SceneEntry entry, Task<SceneBuilder> preparation)
+    private SceneLoadOperation(SceneEntry entry, Task<SceneBuilder> preparation, LoadProgress prepared)
     {
         Entry = entry;
         this.preparation = preparation;
+        this.prepared = prepared;
     }
 
     /// <summary>The scene being loaded.</summary>
@@ -32,12 +36,22 @@ public sealed class SceneLoadOperation
 
     internal Task<SceneBuilder> Preparation => preparation;
 
+    /// <summary>Starts preparing <paramref name="entry"/> on a worker thread.</summary>
+    internal static SceneLoadOperation Start(SceneEntry entry)
+    {
+        var progress = new LoadProgress();
+        return new SceneLoadOperation(entry, Task.Run(() => entry.PrepareBuilder(progress)), progress);
+    }
+
+    /// <summary>Blocks until the preparation has finished, one way or the other.</summary>
+    internal void WaitForPreparation() => ((IAsyncResult)preparation).AsyncWaitHandle.WaitOne();
+
     /// <summary>Publishes the preparation's state; called at frame ends so a frame sees one value throughout.</summary>
     internal void Refresh()
     {
-        if (!IsDone && preparation.IsCompletedSuccessfully)
+        if (!IsDone)
         {
-            Progress = PreparedProgress;
+            Progress = preparation.IsCompletedSuccessfully ? PreparedProgress : PreparedProgress * prepared.Fraction;
         }
     }
 

@@ -7,7 +7,9 @@ namespace Deckload.Engine.Scenes;
 /// Loads scenes by name or build index. A load replaces the current scene: its objects are destroyed,
 /// except those kept across loads, and the new scene's builder runs. Immediate loads asked for during a
 /// frame are applied at the end of that frame, after every handler has returned; when several are asked
-/// for, the last one wins. A scene load also abandons background loads still pending.
+/// for, the last one wins. A scene load also abandons background loads still pending. A builder that
+/// throws fails the load loudly: the error is logged with its stack, nothing it built is kept, and an
+/// empty scene is left (for the first scene, <see cref="Runtime.Start"/> returns false).
 /// </summary>
 public sealed class SceneManager
 {
@@ -75,6 +77,14 @@ public sealed class SceneManager
         if (requested is { } entry)
         {
             requested = null;
+            // Preparing a scene a second time while a background preparation of it runs would only
+            // double the wait: the main thread waits for that one instead.
+            if (BackgroundLoadOf(entry) is { } underWay)
+            {
+                background.Remove(underWay);
+                ActivatePrepared(underWay);
+                return;
+            }
             Activate(entry, PrepareOnMainThread(entry));
             return;
         }
@@ -83,21 +93,13 @@ public sealed class SceneManager
             var operation = background[index];
             if (WaitForBackgroundWork)
             {
-                ((IAsyncResult)operation.Preparation).AsyncWaitHandle.WaitOne();
+                operation.WaitForPreparation();
             }
             operation.Refresh();
-            if (operation.Preparation.IsFaulted)
+            if (operation.Preparation.IsFaulted || (operation.Preparation.IsCompletedSuccessfully && operation.AllowActivation))
             {
                 background.RemoveAt(index);
-                operation.Finish(activated: false);
-                log.Error($"scene '{operation.Entry.Name}' failed to load: {operation.Preparation.Exception?.GetBaseException().Message}");
-                return;
-            }
-            if (operation.Preparation.IsCompletedSuccessfully && operation.AllowActivation)
-            {
-                background.RemoveAt(index);
-                Activate(operation.Entry, operation.Preparation.Result);
-                operation.Finish(activated: true);
+                ActivatePrepared(operation);
                 return;
             }
         }
@@ -120,20 +122,46 @@ public sealed class SceneManager
             log.Error($"cannot load scene {what} in the background: no such scene; staying in '{Current.Name}'");
             return null;
         }
-        var operation = new SceneLoadOperation(entry, Task.Run(entry.Prepare));
+        var operation = SceneLoadOperation.Start(entry);
         background.Add(operation);
         return operation;
+    }
+
+    // A loop, not a lambda: a closure over the request would be allocated on every frame's call.
+    private SceneLoadOperation? BackgroundLoadOf(SceneEntry entry)
+    {
+        foreach (var operation in background)
+        {
+            if (operation.Entry == entry)
+            {
+                return operation;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Waits for a background preparation to end, then activates its scene or reports its failure.</summary>
+    private void ActivatePrepared(SceneLoadOperation operation)
+    {
+        operation.WaitForPreparation();
+        if (operation.Preparation.IsFaulted)
+        {
+            operation.Finish(activated: false);
+            log.Error($"scene '{operation.Entry.Name}' failed to load: {operation.Preparation.Exception?.GetBaseException()}");
+            return;
+        }
+        operation.Finish(Activate(operation.Entry, operation.Preparation.Result));
     }
 
     private SceneBuilder? PrepareOnMainThread(SceneEntry entry)
     {
         try
         {
-            return entry.Prepare();
+            return entry.PrepareBuilder(new LoadProgress());
         }
         catch (Exception exception)
         {
-            log.Error($"scene '{entry.Name}' failed to load: {exception.GetType().Name}: {exception.Message}");
+            log.Error($"scene '{entry.Name}' failed to load: {exception}");
             return null;
         }
     }
@@ -153,6 +181,7 @@ public sealed class SceneManager
         runtime.Destruction.Flush();
         Current.DestroyAll();
         Current = new Scene(runtime, entry.Name, entry.BuildIndex);
+        var keptBefore = Persistent.Roots.Count;
         runtime.Behaviours.BeginConstruction();
         try
         {
@@ -160,7 +189,9 @@ public sealed class SceneManager
         }
         catch (Exception exception)
         {
-            log.Error($"scene '{entry.Name}' failed while building: {exception.GetType().Name}: {exception.Message}");
+            log.Error($"scene '{entry.Name}' failed while building: {exception}");
+            DiscardHalfBuilt(keptBefore);
+            return false;
         }
         finally
         {
@@ -168,5 +199,19 @@ public sealed class SceneManager
         }
         log.Info($"scene '{entry.Name}' loaded");
         return true;
+    }
+
+    /// <summary>
+    /// Destroys what a failed build made, before any of its behaviours is created, and leaves an empty
+    /// unnamed scene: a half-built tree would run as if it were the scene.
+    /// </summary>
+    private void DiscardHalfBuilt(int keptBefore)
+    {
+        Current.DestroyAll();
+        foreach (var kept in Persistent.Roots.Skip(keptBefore).ToList())
+        {
+            DestructionQueue.DestroyNow(kept);
+        }
+        Current = new Scene(runtime, "", -1);
     }
 }

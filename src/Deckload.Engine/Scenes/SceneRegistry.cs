@@ -32,4 +32,13 @@ public sealed class SceneRegistry
 /// <param name="Name">The scene's name.</param>
 /// <param name="BuildIndex">The scene's build index.</param>
 /// <param name="Prepare">Makes a fresh builder; may run on a worker thread.</param>
-public sealed record SceneEntry(string Name, int BuildIndex, Func<SceneBuilder> Prepare);
+public sealed record SceneEntry(string Name, int BuildIndex, Func<SceneBuilder> Prepare)
+{
+    /// <summary>Makes a fresh builder and runs its preparation, on the calling thread.</summary>
+    internal SceneBuilder PrepareBuilder(LoadProgress progress)
+    {
+        var builder = Prepare();
+        builder.Prepare(progress);
+        return builder;
+    }
+}

@@ -5,16 +5,25 @@ namespace Deckload.Engine.Timing;
 /// time out. Physics and fixed-step behaviours run on a fixed step of game time, so they slow down
 /// with <see cref="TimeScale"/>.
 /// </summary>
+/// <remarks>
+/// A frame adds at most <see cref="MaxFrameSeconds"/> to both clocks: exactly what its
+/// <see cref="MaxFixedStepsPerFrame"/> fixed steps can simulate. Game-time waits and counts of physics
+/// steps therefore always agree (a countdown cannot run ahead of a dwell counted in trigger stays);
+/// below 10 frames a second the whole game runs slower than real time instead.
+/// </remarks>
 public sealed class GameClock
 {
     /// <summary>The fixed step, in seconds of game time.</summary>
     public const float FixedDeltaTime = 0.02f;
 
-    /// <summary>Longest real frame that is taken into account; a longer hitch is clamped so the game does not jump.</summary>
-    public const double MaxFrameSeconds = 0.25;
-
-    /// <summary>Most fixed steps run in one frame; the rest of a long frame is dropped rather than allowed to spiral.</summary>
+    /// <summary>Most fixed steps run in one frame.</summary>
     public const int MaxFixedStepsPerFrame = 5;
+
+    /// <summary>
+    /// Most real and most game seconds one frame adds: the span its fixed steps cover (0.1 s). A longer
+    /// hitch is clamped, so the game does not jump and physics never falls behind game time.
+    /// </summary>
+    public const double MaxFrameSeconds = MaxFixedStepsPerFrame * (double)FixedDeltaTime;
 
     private float timeScale = 1f;
     private double fixedAccumulator;
@@ -55,19 +64,17 @@ public sealed class GameClock
     internal int BeginFrame(double realSeconds)
     {
         var real = double.IsFinite(realSeconds) ? Math.Clamp(realSeconds, 0, MaxFrameSeconds) : 0;
-        var scaled = real * timeScale;
+        var scaled = Math.Min(real * timeScale, MaxFrameSeconds);
         UnscaledDeltaTime = (float)real;
         DeltaTime = (float)scaled;
         UnscaledTime += real;
         GameTime += scaled;
 
+        // Less than a step was left over, and a frame adds at most the cap's worth: the cap only meets
+        // rounding, and what it holds back stays in the accumulator for the next frame.
         fixedAccumulator += scaled;
         var steps = (int)Math.Min(MaxFixedStepsPerFrame, Math.Floor(fixedAccumulator / FixedDeltaTime));
         fixedAccumulator -= steps * (double)FixedDeltaTime;
-        if (steps == MaxFixedStepsPerFrame && fixedAccumulator >= FixedDeltaTime)
-        {
-            fixedAccumulator %= FixedDeltaTime;
-        }
         return steps;
     }
 

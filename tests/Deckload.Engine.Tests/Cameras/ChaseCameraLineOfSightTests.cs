@@ -6,7 +6,7 @@ namespace Deckload.Engine.Tests.Cameras;
 
 public class ChaseCameraLineOfSightTests
 {
-    /// <summary>A fake obstacle test: a wall <see cref="FreeDistance"/> metres from the look point along any line.</summary>
+    /// <summary>A fake obstacle test: a wall <see cref="FreeDistance"/> metres from the start of any line.</summary>
     private sealed class FakeWall
     {
         public float FreeDistance { get; set; } = float.PositiveInfinity;
@@ -26,8 +26,8 @@ public class ChaseCameraLineOfSightTests
     [Theory]
     [InlineData(4f, 3.7f)]
     [InlineData(9f, 8.7f)]
-    [InlineData(0.2f, 0.5f)]
-    public void AnObstacle_PullsTheCameraInFrontOfIt_StillLookingAtTheLookPoint(float free, float expectedGap)
+    [InlineData(0.2f, 0f)]
+    public void AnObstacle_PullsTheCameraInFrontOfIt_NeverPastIt_StillLookingAtTheLookPoint(float free, float expectedGap)
     {
         var rig = new ChaseRig();
         var wall = new FakeWall { FreeDistance = free };
@@ -35,10 +35,13 @@ public class ChaseCameraLineOfSightTests
 
         rig.Drive(6f, seconds: 2);
 
-        Assert.Equal(rig.Camera.LookPoint, wall.LastFrom);
-        Assert.Equal(expectedGap, Vector3.Distance(rig.View.Position, rig.Camera.LookPoint), 0.01f);
-        var wanted = Vector3.Normalize(wall.LastTo - wall.LastFrom);
-        Assert.True(Vector3.Dot(Vector3.Normalize(rig.View.Position - wall.LastFrom), wanted) > 0.9999f, "the camera left the line of sight");
+        Assert.Equal(rig.Camera.SightOrigin, wall.LastFrom);
+        Assert.Equal(expectedGap, Vector3.Distance(rig.View.Position, rig.Camera.SightOrigin), 0.01f);
+        if (expectedGap > 0f)
+        {
+            var wanted = Vector3.Normalize(wall.LastTo - wall.LastFrom);
+            Assert.True(Vector3.Dot(Vector3.Normalize(rig.View.Position - wall.LastFrom), wanted) > 0.9999f, "the camera left the line of sight");
+        }
         CameraAssert.LooksAt(rig.View, rig.Camera.LookPoint);
     }
 
@@ -62,17 +65,17 @@ public class ChaseCameraLineOfSightTests
         var wall = new FakeWall();
         rig.Camera.LineOfSight = wall.Cast;
         rig.Drive(6f, seconds: 2);
-        var fullGap = Vector3.Distance(rig.View.Position, rig.Camera.LookPoint);
+        var fullGap = Vector3.Distance(rig.View.Position, rig.Camera.SightOrigin);
 
         wall.FreeDistance = 4f;
         rig.World.Step();
-        Assert.Equal(3.7f, Vector3.Distance(rig.View.Position, rig.Camera.LookPoint), 0.01f);
+        Assert.Equal(3.7f, Vector3.Distance(rig.View.Position, rig.Camera.SightOrigin), 0.01f);
 
         wall.FreeDistance = float.PositiveInfinity;
         rig.World.Step();
-        Assert.InRange(Vector3.Distance(rig.View.Position, rig.Camera.LookPoint), 3.7f, 4.7f);
+        Assert.InRange(Vector3.Distance(rig.View.Position, rig.Camera.SightOrigin), 3.7f, 4.7f);
         rig.World.Step(180);
-        Assert.Equal(fullGap, Vector3.Distance(rig.View.Position, rig.Camera.LookPoint), 0.05f);
+        Assert.Equal(fullGap, Vector3.Distance(rig.View.Position, rig.Camera.SightOrigin), 0.05f);
     }
 
     [Fact]

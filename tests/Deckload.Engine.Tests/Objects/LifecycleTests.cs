@@ -141,7 +141,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void ThrowingBehaviour_IsLoggedWithItsPath_AndTheFrameGoesOn()
+    public void BehaviourThrowingEveryFrame_IsLoggedOnceInFull_ThenDisabled_AndTheFrameGoesOn()
     {
         var journal = Recorder.StartJournal();
         var world = new TestWorld().Started();
@@ -149,12 +149,17 @@ public class LifecycleTests
         var faulty = parent.CreateChild("Faulty").AddBehaviour<Recorder>();
         faulty.OnUpdated = static _ => throw new InvalidOperationException("boom");
         world.Add<Recorder>("After");
-        world.Step();
+        world.Step(60);
 
-        Assert.Contains("After.update", journal);
+        Assert.Equal(60, journal.Count(static j => j == "After.update"));
+        Assert.Equal(1, journal.Count(static j => j == "Faulty.update"));
+        Assert.Contains("Faulty.disable", journal);
+        Assert.False(faulty.Enabled);
         var error = Assert.Single(world.Errors);
         Assert.Contains("'Rig/Faulty'", error, StringComparison.Ordinal);
-        Assert.Contains("boom", error, StringComparison.Ordinal);
+        Assert.Contains("disabled", error, StringComparison.Ordinal);
+        Assert.Contains("InvalidOperationException: boom", error, StringComparison.Ordinal);
+        Assert.Contains($"at {typeof(LifecycleTests).FullName}", error, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -76,16 +76,20 @@ public class RoutineTests
         Assert.Equal(0, world.Runtime.Routines.PendingCallCount);
     }
 
-    [Fact]
-    public void Deactivation_EndsRoutines_ButNotDelayedCalls()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Deactivation_EndsRoutines_ButNotDelayedCalls_WhetherOrNotTheBehaviourIsEnabled(bool enabled)
     {
         var probe = Probe();
         probe.StartRoutine("EveryFrame");
         probe.CallLater("Ring", 0.1f);
+        probe.Enabled = enabled;
         probe.Object.SetActive(false);
         world.Step(10);
 
         Assert.Equal(["tick@0", "ring@5"], probe.Notes);
+        Assert.Equal(0, world.Runtime.Routines.RunningCount);
     }
 
     [Fact]

@@ -100,6 +100,49 @@ public class SceneLoadingTests
     }
 
     [Fact]
+    public void BackgroundLoad_ReportsThePreparationsOwnProgress_NeverGoingBack()
+    {
+        using var steps = new SteppedPreparation { Fractions = [0.25f, 0.5f, 0.3f] };
+        var world = new TestWorld().WithScene("Menu", static _ => { }).Started();
+        world.Runtime.Scenes.Registry.Register("Level", steps.NewBuilder);
+        var operation = world.Runtime.Scenes.LoadInBackground("Level")!;
+
+        foreach (var shown in new[] { 0.25f, 0.5f, 0.5f })
+        {
+            Assert.True(steps.WaitForReport());
+            world.Step();
+            Assert.Equal(SceneLoadOperation.PreparedProgress * shown, operation.Progress);
+            steps.Proceed.Release();
+        }
+        world.Runtime.Scenes.WaitForBackgroundWork = true;
+        world.Step();
+        Assert.Equal(SceneLoadOperation.PreparedProgress, operation.Progress);
+        Assert.Equal("Menu", world.Scene.Name);
+    }
+
+    [Fact]
+    public void ImmediateLoad_OfASceneStillPreparingInTheBackground_WaitsForThatPreparation()
+    {
+        using var steps = new SteppedPreparation();
+        var world = new TestWorld().WithScene("Menu", static _ => { }).Started();
+        world.Runtime.Scenes.Registry.Register("Level", steps.NewBuilder);
+        var operation = world.Runtime.Scenes.LoadInBackground("Level")!;
+        Assert.True(steps.WaitForReport());
+
+        // The preparation is under way when the immediate load comes due; it ends a moment later.
+        using var release = Task.Delay(100).ContinueWith(_ => steps.Proceed.Release(), TaskScheduler.Default);
+        world.Runtime.Scenes.Load("Level");
+        world.Step();
+
+        Assert.Equal("Level", world.Scene.Name);
+        Assert.NotNull(world.Runtime.Scenes.FindActive("LevelRoot"));
+        Assert.Equal(1, steps.Preparations);
+        Assert.NotEqual(Environment.CurrentManagedThreadId, steps.PreparedOnThread);
+        Assert.True(operation.IsDone);
+        Assert.Equal(1f, operation.Progress);
+    }
+
+    [Fact]
     public void ImmediateLoad_AbandonsAPendingBackgroundLoad()
     {
         var world = TwoScenes();
@@ -146,6 +189,40 @@ public class SceneLoadingTests
 
         Assert.Equal("First", world.Scene.Name);
         Assert.Contains(world.Errors, static e => e.Contains("no terrain", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ThrowingBuild_FailsTheLoad_AndNothingOfTheHalfBuiltTreeRuns(bool first)
+    {
+        var journal = Recorder.StartJournal();
+        var world = new TestWorld().WithScene("Broken", static scene =>
+        {
+            scene.CreateObject("Built").AddBehaviour<Recorder>();
+            scene.CreateObject("Kept").KeepAcrossLoads();
+            throw new InvalidOperationException("no terrain");
+        });
+        world.WithScene("Good", static scene => scene.CreateObject("InGood"));
+        var broken = world.Runtime.Scenes.Registry.Find("Broken")!;
+        if (first)
+        {
+            Assert.False(world.Runtime.Start(broken));
+        }
+        else
+        {
+            Assert.True(world.Runtime.Start(world.Runtime.Scenes.Registry.Find("Good")!));
+            world.Runtime.Scenes.Load("Broken");
+        }
+        world.Step(2);
+
+        Assert.Empty(journal);
+        Assert.Empty(world.Runtime.Scenes.LiveObjects());
+        Assert.DoesNotContain(world.Log.Recent, static l => l.Text == "scene 'Broken' loaded");
+        var error = Assert.Single(world.Errors);
+        Assert.Contains("scene 'Broken' failed", error, StringComparison.Ordinal);
+        Assert.Contains("InvalidOperationException: no terrain", error, StringComparison.Ordinal);
+        Assert.Contains($"at {typeof(SceneLoadingTests).FullName}", error, StringComparison.Ordinal);
     }
 
     private sealed class ObjectBuilder(string name) : SceneBuilder

@@ -21,21 +21,32 @@ public class FrameClockTests
         Assert.Equal(frames / 60.0, world.Runtime.Clock.UnscaledTime, 6);
     }
 
-    [Fact]
-    public void LongFrame_IsClamped_AndRunsAtMostTheCapOfFixedSteps()
+    [Theory]
+    [InlineData(1f, 0.4)]
+    [InlineData(1f, 3.0)]
+    [InlineData(2f, 0.4)]
+    [InlineData(2f, 0.07)]
+    public void SlowFrame_AdvancesGameTimeAndPhysicsByTheSameAmount(float scale, double frameSeconds)
     {
         var world = new TestWorld().Started();
         var counter = world.Add<FixedCounter>();
+        var clock = world.Runtime.Clock;
+        clock.TimeScale = scale;
         world.Step();
-        var before = counter.Steps;
 
-        world.Step(seconds: 3.0);
+        for (var frame = 0; frame < 10; frame++)
+        {
+            var time = clock.GameTime;
+            var steps = counter.Steps;
+            world.Step(seconds: frameSeconds);
 
-        Assert.Equal(GameClock.MaxFixedStepsPerFrame, counter.Steps - before);
-        Assert.Equal((float)GameClock.MaxFrameSeconds, world.Runtime.Clock.UnscaledDeltaTime);
-        // The dropped remainder is not carried into the next frame.
-        world.Step(seconds: 0.02);
-        Assert.Equal(GameClock.MaxFixedStepsPerFrame + 1, counter.Steps - before);
+            // A frame gives the game no more time than its fixed steps can simulate, so waits in game time
+            // and counts of physics steps keep in line however slow the frames get.
+            Assert.Equal(GameClock.MaxFrameSeconds, clock.GameTime - time, 9);
+            Assert.Equal(GameClock.MaxFixedStepsPerFrame, counter.Steps - steps);
+            Assert.InRange(clock.GameTime - (counter.Steps * (double)GameClock.FixedDeltaTime), 0, GameClock.FixedDeltaTime);
+            Assert.Equal((float)Math.Min(frameSeconds, GameClock.MaxFrameSeconds), clock.UnscaledDeltaTime);
+        }
     }
 
     [Theory]
