@@ -1,4 +1,5 @@
 using System.Globalization;
+using Deckload.Engine.Animation;
 using Deckload.Engine.Objects;
 using Deckload.Engine.Physics;
 using Deckload.Engine.Routines;
@@ -98,7 +99,7 @@ public sealed partial class GamePlay
     }
 
     /// <summary>The countdown: one second of game time a tick, failing the level at the tick that shows 0.</summary>
-    private IEnumerator<Wait> TimeLeft()
+    internal IEnumerator<Wait> TimeLeft()
     {
         while (true)
         {

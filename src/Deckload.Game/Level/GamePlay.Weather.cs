@@ -42,7 +42,7 @@ public sealed partial class GamePlay
     }
 
     /// <summary>Thunder, then three seconds later a flicker of lightning; one cycle every 11.2 s of game time.</summary>
-    private IEnumerator<Wait> ThunderLight()
+    internal IEnumerator<Wait> ThunderLight()
     {
         var sun = Wired(DirLight);
         var speaker = Wired(sun.Object.GetBehaviour<AudioSource>());
