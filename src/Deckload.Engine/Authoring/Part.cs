@@ -35,6 +35,17 @@ public abstract class Part
         return new Part<T>(null, settings);
     }
 
+    /// <summary>
+    /// Settings for the first <typeparamref name="T"/> already on the object, attached by the node's
+    /// template or an earlier part: a template's car switched off in one place, say. An object without one
+    /// fails the build.
+    /// </summary>
+    public static Part Set<T>(Action<T> settings) where T : Behaviour
+    {
+        ArgumentNullException.ThrowIfNull(settings);
+        return new Settings<T>(settings);
+    }
+
     /// <summary>Draws <paramref name="mesh"/> with <paramref name="material"/> at the node's pose.</summary>
     public static Part<MeshRenderer> Mesh(Mesh mesh, Material material)
     {
@@ -52,6 +63,14 @@ public abstract class Part
 
     /// <summary>Attaches the behaviour to <paramref name="target"/>; wiring to do later is handed to <paramref name="build"/>.</summary>
     internal abstract void Attach(SceneObject target, BlueprintBuild build);
+
+    private sealed class Settings<T>(Action<T> settings) : Part where T : Behaviour
+    {
+        internal override string Label => $"settings of {typeof(T).Name}";
+
+        internal override void Attach(SceneObject target, BlueprintBuild build) =>
+            settings(target.GetBehaviour<T>() ?? throw new BlueprintException($"'{target.Path}' has no {typeof(T).Name} to apply settings to"));
+    }
 }
 
 /// <summary>A part attaching a behaviour of type <typeparamref name="T"/>; made by <see cref="Part.Of{T}()"/>.</summary>

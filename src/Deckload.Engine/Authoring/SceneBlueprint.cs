@@ -5,7 +5,7 @@ namespace Deckload.Engine.Authoring;
 /// <summary>
 /// A whole scene as blueprints: scene-wide settings, the root objects and the stored resources its
 /// behaviours instantiate. Compose it in a scene's preparation, which may run off the main thread
-/// (meshes, textures and clips are made there too), and build it with a <see cref="BlueprintSceneBuilder"/>.
+/// (meshes, textures and clips are made there too), and build it from the scene builder's <see cref="SceneBuilder.Build"/>.
 /// </summary>
 public sealed class SceneBlueprint
 {
@@ -30,12 +30,4 @@ public sealed class SceneBlueprint
         }
         scene.Build(Roots);
     }
-}
-
-/// <summary>A scene builder for a composed <see cref="SceneBlueprint"/>.</summary>
-/// <param name="blueprint">The scene, composed while the scene is prepared.</param>
-public sealed class BlueprintSceneBuilder(SceneBlueprint blueprint) : SceneBuilder
-{
-    /// <inheritdoc />
-    public override void Build(Scene scene) => blueprint.Build(scene);
 }

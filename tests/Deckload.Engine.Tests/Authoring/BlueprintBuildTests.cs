@@ -133,7 +133,7 @@ public class BlueprintBuildTests
             Roots = { new Node("Spawner") { Parts = { Part.Of<Holder>(static (holder, wiring) => holder.Target = wiring.Object("Camera")) } }, new Node("Camera") },
             Resources = { new Node("Boards") },
         };
-        world.Runtime.Scenes.Registry.Register("Level", () => new BlueprintSceneBuilder(blueprint));
+        world.WithScene("Level", blueprint.Build);
 
         world.Runtime.Scenes.Load("Level");
         world.Step();
