@@ -26,6 +26,7 @@ public class SceneContentTests
         runtime.RunFrame(1.0 / 60.0);
 
         Assert.Equal(name, runtime.Scenes.Current.Name);
-        Assert.Empty(log.Recent.Where(static l => l.Level != LogLevel.Info).Select(static l => l.Text));
+        var problems = log.Recent.Where(static l => l.Level != LogLevel.Info).Select(static l => l.Text).ToList();
+        Assert.True(problems.Count == 0, string.Join('\n', problems));
     }
 }
