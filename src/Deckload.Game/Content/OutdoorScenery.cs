@@ -1,5 +1,6 @@
 using System.Numerics;
 using Deckload.Engine.Authoring;
+using Deckload.Engine.Physics;
 using Deckload.Engine.Rendering;
 using Deckload.Engine.Scenes;
 
@@ -51,7 +52,7 @@ internal static class OutdoorScenery
         var ramp = new Node("Ramp") { Position = new Vector3(0f, 0.75f, -9f), Parts = { Part.Mesh(assets.Ramp, assets.Steel) } };
         if (solid)
         {
-            ramp.Parts.Add(Part.Of<Engine.Physics.MeshCollider>(collider => collider.Mesh = assets.RampCollision));
+            ramp.Parts.Add(Part.Of<MeshCollider>(collider => collider.Mesh = assets.RampCollision));
         }
         return ramp;
     }
