@@ -82,12 +82,18 @@ public sealed partial class PhysicsWorld
         }
         foreach (var pair in found)
         {
-            // A collider destroyed by an earlier callback of this step reports no more stays.
+            var lasting = lastStep.ContainsKey(pair.Key);
+            // A collider destroyed by an earlier callback of this step reports no more stays; a pair it
+            // never entered is forgotten, so it never exits either.
             if (pair.First.IsDestroyed || pair.Second.IsDestroyed)
             {
+                if (!lasting)
+                {
+                    thisStep.Remove(pair.Key);
+                }
                 continue;
             }
-            Report(pair, lastStep.ContainsKey(pair.Key) ? TriggerPhase.Stay : TriggerPhase.Enter);
+            Report(pair, lasting ? TriggerPhase.Stay : TriggerPhase.Enter);
         }
         foreach (var (key, pair) in lastStep)
         {
