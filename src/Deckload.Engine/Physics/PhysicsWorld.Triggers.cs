@@ -23,7 +23,8 @@ public sealed partial class PhysicsWorld
         foundKeys.Clear();
         foreach (var trigger in colliders)
         {
-            if (!trigger.IsTrigger || !trigger.Attachment.IsAttached)
+            // A trigger that sees nothing (a sensor) is still found by the triggers that see it.
+            if (!trigger.IsTrigger || !trigger.Attachment.IsAttached || trigger.SeenLayers == LayerSet.None)
             {
                 continue;
             }
@@ -48,7 +49,7 @@ public sealed partial class PhysicsWorld
         }
         // Pairs within one body, and pairs of two static colliders, are not reported.
         if (other == trigger || otherShape.RigidBody == shape.RigidBody
-            || (trigger.Attachment.Owner is null && other.Attachment.Owner is null))
+            || (trigger.Attachment.Owner is null && other.Attachment.Owner is null) || !trigger.PairsWith(other))
         {
             return;
         }

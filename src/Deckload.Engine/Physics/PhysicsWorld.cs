@@ -21,6 +21,9 @@ public sealed partial class PhysicsWorld
     {
     }
 
+    /// <summary>The collision layers: their names, and which pairs of them push each other.</summary>
+    public CollisionLayers Layers { get; } = new();
+
     /// <summary>Step on several threads; the window turns it on, tests keep it off for repeatability.</summary>
     public bool Multithreaded { get; set; }
 
@@ -68,10 +71,10 @@ public sealed partial class PhysicsWorld
     /// <summary>Solver substeps per step: 0.02 s steps in two keep each at 0.01 s, stiff enough for loaded trucks.</summary>
     internal const int SubstepCount = 2;
 
-    private static World CreateWorld() => new()
+    private World CreateWorld() => new()
     {
         SubstepCount = SubstepCount,
         Gravity = Gravity,
-        BroadPhaseFilter = new TriggerPairFilter(),
+        BroadPhaseFilter = new LayerPairFilter(Layers),
     };
 }
