@@ -39,7 +39,7 @@ public sealed class Runtime
         Scenes = new SceneManager(this, log);
         Resources = new ResourceLibrary(this, log);
         Dump = new StateDump(this);
-        Physics = new PhysicsWorld();
+        Physics = new PhysicsWorld(log);
         Vehicles = new VehicleSystem(this);
         Pointers = new UiPointerRouter(this);
         Web = new WebAddresses(log);

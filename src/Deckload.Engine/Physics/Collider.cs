@@ -66,6 +66,12 @@ public abstract class Collider : Behaviour
 
     internal ColliderAttachment Attachment { get; } = new();
 
+    /// <summary>Set while the collider is too far out to take part (said once in the log).</summary>
+    internal bool OutOfReach { get; set; }
+
+    /// <summary>Set when its shapes could not be built; cleared when it is switched off, retried when its shape changes.</summary>
+    internal bool Faulted { get; set; }
+
     /// <summary>A collider that always stands on its own static body, even below a rigid body.</summary>
     internal virtual bool AlwaysStatic => false;
 

@@ -61,12 +61,12 @@ public sealed class CollisionLayers
     /// <summary><paramref name="layer"/> itself, or an exception naming the allowed range.</summary>
     internal static int Checked(int layer) => layer is >= 0 and < Count
         ? layer
-        : throw new ArgumentOutOfRangeException(nameof(layer), layer, $"a collision layer is a number from 0 to {Count - 1}");
+        : throw new ArgumentOutOfRangeException(nameof(layer), $"collision layer {layer} does not exist: a layer is a number from 0 to {Count - 1}");
 
     /// <summary><paramref name="layer"/> itself if it is a sensor layer, or an exception saying it is not.</summary>
     internal static int CheckedSensor(int layer) => IsSensor(layer)
         ? layer
-        : throw new ArgumentOutOfRangeException(nameof(layer), layer, $"a sensor needs a sensor layer, {FirstSensor} to {Count - 1}");
+        : throw new ArgumentOutOfRangeException(nameof(layer), $"layer {layer} is no sensor layer: a sensor needs one from {FirstSensor} to {Count - 1}");
 
     private void Set(int row, int layer, bool push)
     {
