@@ -1,13 +1,16 @@
 using System.Numerics;
+using Deckload.Engine.Authoring;
 using Deckload.Engine.Objects;
 using Deckload.Engine.Physics;
 using Deckload.Engine.Scenes;
+using Deckload.Engine.Vehicles;
+using Deckload.Engine.Vehicles.Driving;
 
 namespace Deckload.Bench;
 
 /// <summary>
 /// A physics scene the size of a level: a 20,000-triangle terrain, about 30 static props, five trigger
-/// zones, a three-box truck and five two-box cars kept moving the way driven vehicles move.
+/// zones, and the game's truck and five of its cars, driven back and forth on their wheels.
 /// </summary>
 internal sealed class LevelPhysicsBuilder : SceneBuilder
 {
@@ -37,26 +40,12 @@ internal sealed class LevelPhysicsBuilder : SceneBuilder
             box.IsTrigger = true;
         }
 
-        Vehicle(scene, "Truck", new Vector3(0, 3, -10), 9000f, boxes: 3);
+        var shuttle = Part.Of<Shuttle>();
+        scene.Build(new Node("Truck") { Template = VehicleBlueprints.Truck(), Position = new Vector3(0, 1, -10), Parts = { shuttle } });
         for (var car = 0; car < 5; car++)
         {
-            Vehicle(scene, $"Car{car}", new Vector3(-20 + (car * 10), 3, 5), 1200f, boxes: 2);
+            scene.Build(new Node($"Car{car}") { Template = VehicleBlueprints.Car(), Position = new Vector3(-20 + (car * 10), 1, 5), Parts = { shuttle } });
         }
-    }
-
-    private static void Vehicle(Scene scene, string name, Vector3 position, float mass, int boxes)
-    {
-        var root = scene.CreateObject(name);
-        root.Transform.Position = position;
-        var body = root.AddBehaviour<RigidBody>();
-        body.Mass = mass;
-        for (var part = 0; part < boxes; part++)
-        {
-            var box = root.CreateChild($"Part{part}").AddBehaviour<BoxCollider>();
-            box.Object.Transform.LocalPosition = new Vector3(0, 0, (part - ((boxes - 1) / 2f)) * 2.2f);
-            box.Size = new Vector3(2, 1.5f, 2);
-        }
-        root.AddBehaviour<Shuttle>();
     }
 
     private static CollisionMesh BuildTerrain()
@@ -74,29 +63,33 @@ internal sealed class LevelPhysicsBuilder : SceneBuilder
 }
 
 /// <summary>
-/// Drives its body back and forth along its heading and casts four wheel rays each step, so the
-/// vehicles stay awake and the step pays for what driving costs.
+/// Drives its vehicle back and forth over 25 m either side of where it started, so the vehicles stay
+/// awake and on the terrain and the step pays for driving.
 /// </summary>
 internal sealed class Shuttle : Behaviour
 {
-    private static readonly Vector3[] Corners = [new(-1, 0, 1.5f), new(1, 0, 1.5f), new(-1, 0, -1.5f), new(1, 0, -1.5f)];
-    private RigidBody? body;
+    private const float Reach = 25f;
+    private static readonly DriveCommand Forward = new(0f, 1f, 0f, false);
+    // Holding the brake at a standstill reverses.
+    private static readonly DriveCommand Back = new(0f, 0f, 1f, false);
+    private VehicleController? vehicle;
+    private float startZ;
+    private bool forward = true;
 
-    protected override void OnStart() => body = Object.GetBehaviour<RigidBody>();
+    protected override void OnStart()
+    {
+        vehicle = Object.GetBehaviour<VehicleController>();
+        startZ = Object.Transform.Position.Z;
+    }
 
     protected override void OnFixedUpdate()
     {
-        if (body is null)
+        if (vehicle is null)
         {
             return;
         }
-        var direction = MathF.Sin((float)Runtime.Clock.GameTime * 0.5f) > 0 ? 1f : -1f;
-        var forward = Object.Transform.Forward;
-        body.ApplyImpulse(forward * (direction * body.Mass * 0.06f), body.WorldCenterOfMass);
-        foreach (var corner in Corners)
-        {
-            var from = Vector3.Transform(corner, Object.Transform.LocalToWorld);
-            Runtime.Physics.Raycast(from, -Vector3.UnitY, 3f, out _, body);
-        }
+        var travelled = Object.Transform.Position.Z - startZ;
+        forward = travelled < -Reach || (forward && travelled < Reach);
+        vehicle.DriverOverride = forward ? Forward : Back;
     }
 }

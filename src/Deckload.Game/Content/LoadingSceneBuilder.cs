@@ -1,17 +1,24 @@
 using System.Numerics;
+using Deckload.Engine.Authoring;
 using Deckload.Engine.Scenes;
+using Deckload.Engine.UI;
 
 namespace Deckload.Game.Content;
 
 /// <summary>The start scene: a splash that moves on to the menu.</summary>
 internal sealed class LoadingSceneBuilder : SceneBuilder
 {
-    private readonly SceneryAssets assets = new();
+    private readonly SceneBlueprint blueprint;
 
-    public override void Build(Scene scene)
+    public LoadingSceneBuilder()
     {
-        OutdoorScenery.Build(scene, assets, new Vector3(0f, 3f, -30f), new Vector3(0f, 2f, 0f));
-        scene.CreateObject("Splash").AddBehaviour<SplashTimer>();
-        StandInUi.Build(scene, "DECKLOAD", "Skip", "LOADING").Interactable = false;
+        var assets = new SceneryAssets();
+        blueprint = new SceneBlueprint { Setup = scene => OutdoorScenery.Setup(scene, assets) };
+        blueprint.Roots.AddRange(OutdoorScenery.Nodes(assets, new Vector3(0f, 3f, -30f), new Vector3(0f, 2f, 0f)));
+        blueprint.Roots.Add(OutdoorScenery.ParkedTruck(assets));
+        blueprint.Roots.Add(new Node("Splash") { Parts = { Part.Of<SplashTimer>() } });
+        blueprint.Roots.Add(StandInUi.Canvas("DECKLOAD", "Skip", "LOADING", Part.Set<Button>(static skip => skip.Interactable = false)));
     }
+
+    public override void Build(Scene scene) => blueprint.Build(scene);
 }
