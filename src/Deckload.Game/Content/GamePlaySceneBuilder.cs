@@ -1,21 +1,32 @@
-using System.Numerics;
 using Deckload.Engine.Authoring;
+using Deckload.Engine.Rendering;
 using Deckload.Engine.Scenes;
+using Deckload.Game.Content.Level;
 
 namespace Deckload.Game.Content;
 
-/// <summary>The level scene: for now stand-in scenery with a drivable car and a home button back to the start scene.</summary>
+/// <summary>The level scene: the course, the truck with the level's rules, the car chains, the interface and the stored scenery.</summary>
 internal sealed class GamePlaySceneBuilder : SceneBuilder
 {
     private readonly SceneBlueprint blueprint;
 
     public GamePlaySceneBuilder()
     {
-        var assets = new SceneryAssets();
-        blueprint = new SceneBlueprint { Setup = scene => OutdoorScenery.Setup(scene, assets) };
-        blueprint.Roots.AddRange(OutdoorScenery.Nodes(assets, new Vector3(-9f, 6f, -22f), new Vector3(0f, 1.5f, 0f)));
-        blueprint.Roots.AddRange(StandInDrive.Nodes(assets));
-        blueprint.Roots.Add(StandInUi.Canvas("LEVEL", "Home", "HOME", StandInUi.Opens(GameScenes.Loading)));
+        var assets = new LevelAssets();
+        blueprint = new SceneBlueprint
+        {
+            Setup = scene =>
+            {
+                var settings = RenderSettings.Of(scene);
+                settings.Sky = assets.DaySky;
+                settings.FogColor = assets.DaySky.Color;
+            },
+        };
+        blueprint.Roots.AddRange(CourseNodes.Nodes(assets));
+        blueprint.Roots.AddRange(CarGroupNodes.Nodes(assets));
+        blueprint.Roots.Add(LevelCanvas.Node());
+        blueprint.Roots.AddRange(TruckNodes.Nodes(assets));
+        blueprint.Resources.AddRange(SceneryResources.Nodes());
     }
 
     public override void Build(Scene scene) => blueprint.Build(scene);

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Deckload.Game.Content.Course;
+namespace Deckload.Game.Content.Level;
 
 /// <summary>
 /// Where everything on the level's course lies, in metres on the ground plane (x east, z north). The truck
