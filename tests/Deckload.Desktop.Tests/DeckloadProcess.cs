@@ -36,6 +36,9 @@ internal sealed class DeckloadProcess : IDisposable
 
     public bool HasExited => process.HasExited;
 
+    /// <summary>The process id, for sending it signals.</summary>
+    public int Id => process.Id;
+
     /// <summary>Starts the executable in <paramref name="workingDirectory"/> with <paramref name="args"/>.</summary>
     public static DeckloadProcess Start(string workingDirectory, IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null)
     {
