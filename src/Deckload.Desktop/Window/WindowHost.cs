@@ -12,13 +12,9 @@ namespace Deckload.Desktop.Window;
 /// </summary>
 internal static class WindowHost
 {
+    /// <summary>Runs the window; the caller has checked that there is a display to open it on.</summary>
     public static int Run(GameSession session, LaunchOptions options, InputScript? script)
     {
-        if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable))
-        {
-            Console.Error.WriteLine($"deckload: {DisplayCheck.NoDisplayMessage}");
-            return ExitCodes.NoDisplay;
-        }
         var runtime = session.Runtime;
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         var flags = ConfigFlags.ResizableWindow;
