@@ -17,6 +17,8 @@ public sealed class WindowRunTests
 
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Empty(run.ErrorLines);
+        // Without a sound card the sound library's own complaints stay off the terminal.
+        Assert.DoesNotContain("ALSA lib", run.Stderr, StringComparison.Ordinal);
         var image = PngImage.Read(picture);
         Assert.Equal((1280, 720), (image.Width, image.Height));
         Assert.True(image.BrightnessVariance() > 200, $"the {scene} picture is nearly blank");
