@@ -52,6 +52,7 @@ internal sealed class GameLoop : IDisposable
     {
         Runtime.Presenting -= present;
         presenter.Dispose();
+        devices.Dispose();
     }
 
     private void Present()

@@ -14,7 +14,7 @@ public sealed class SignalTests
         var data = folder.File("data");
         var dump = folder.File("end.json");
         using var child = DeckloadProcess.Start(folder.Path, ["--headless", "--scene", "MainMenu", "--data-dir", data, "--dump", dump]);
-        await WaitForLogLineAsync(child, Path.Combine(data, "log.txt"), "scene 'MainMenu' loaded");
+        await child.WaitForLogLineAsync(Path.Combine(data, "log.txt"), "scene 'MainMenu' loaded");
 
         using (var kill = Process.Start("kill", $"-{signal} {child.Id}"))
         {
@@ -25,30 +25,5 @@ public sealed class SignalTests
         Assert.True(run.ExitCode == 0, run.ToString());
         using var state = JsonDocument.Parse(File.ReadAllText(dump));
         Assert.Equal("MainMenu", state.RootElement.GetProperty("scene").GetString());
-    }
-
-    private static async Task WaitForLogLineAsync(DeckloadProcess child, string log, string text)
-    {
-        var clock = Stopwatch.StartNew();
-        while (clock.Elapsed < DeckloadProcess.Timeout)
-        {
-            if (child.HasExited)
-            {
-                Assert.Fail($"the run ended before logging \"{text}\"\n{await child.OutputAsync()}");
-            }
-            if (File.Exists(log) && ReadShared(log).Contains(text, StringComparison.Ordinal))
-            {
-                return;
-            }
-            await Task.Delay(50);
-        }
-        Assert.Fail($"no \"{text}\" in the log within {DeckloadProcess.Timeout.TotalSeconds} s");
-    }
-
-    private static string ReadShared(string path)
-    {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        using var reader = new StreamReader(stream);
-        return reader.ReadToEnd();
     }
 }

@@ -39,7 +39,7 @@ internal static class WindowHost
         var presenter = new FramePresenter(runtime);
         var sound = new SoundOutput(runtime.Log);
         runtime.Presenting += presenter.Present;
-        var devices = new InputDevices();
+        using var devices = new InputDevices();
         try
         {
             if (!runtime.Start(session.FirstScene))
