@@ -118,7 +118,7 @@ internal sealed unsafe class MinimalLoop : IDisposable
     /// <summary>Turns the HUD into window rectangles once; labels are centred, as every bench label is.</summary>
     private void PrepareHud()
     {
-        var height = Raylib.GetScreenHeight();
+        var height = Raylib.GetRenderHeight();
         foreach (var item in snapshot.Hud)
         {
             var rect = item.ScreenRect;

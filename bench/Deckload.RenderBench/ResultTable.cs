@@ -11,7 +11,7 @@ internal static class ResultTable
     public static void Print(TextWriter output, SceneSnapshot scene, FrameTimes game, FrameTimes gameDraws, FrameTimes minimal)
     {
         output.WriteLine(Invariant($"scene: {scene.Meshes.Count} mesh renderers + {scene.Terrains.Count} terrain, {scene.Triangles} triangles, {scene.Flakes.Count} flakes, {scene.Hud.Count} UI items"));
-        output.WriteLine(Invariant($"{game.Count} measured frames per loop at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, vsync off, no frame cap"));
+        output.WriteLine(Invariant($"{game.Count} measured frames per loop at {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, vsync off, no frame cap"));
         output.WriteLine();
         output.WriteLine("loop        mean ms   p50 ms   p95 ms   max ms   fps (mean)");
         Row(output, "game", game.Mean, game.Median, game.P95, game.Max, Invariant($"{1000.0 / game.Mean:0.0}"));

@@ -21,7 +21,7 @@ internal sealed class UiDrawer(Runtime runtime, GpuCache cache) : IDisposable
     public void Draw()
     {
         list.Build();
-        var height = Raylib.GetScreenHeight();
+        var height = Raylib.GetRenderHeight();
         foreach (var item in list.Items)
         {
             var rect = item.ScreenRect;

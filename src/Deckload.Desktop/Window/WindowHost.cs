@@ -65,7 +65,7 @@ internal static class WindowHost
                 }
             }
             var dumped = options.DumpFile is not { } dump || runtime.Dump.WriteTo(dump);
-            var shot = options.ScreenshotFile is null || presenter.LastScreenshotSaved;
+            var shot = options.ScreenshotFile is null || presenter.FinishScreenshot();
             return dumped && shot ? ExitCodes.Success : ExitCodes.Failure;
         }
         finally

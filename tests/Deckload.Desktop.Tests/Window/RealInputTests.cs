@@ -2,8 +2,8 @@ using System.Text.Json;
 
 namespace Deckload.Desktop.Tests.Window;
 
-/// <summary>Presses shorter than a frame, sent as real X events to a running window.</summary>
-public sealed class ShortPressTests
+/// <summary>Real X key and pointer events sent to a running window: presses shorter than a frame, F11.</summary>
+public sealed class RealInputTests(PrivateDisplay display) : IClassFixture<PrivateDisplay>
 {
     // The menu's Play button sits centred 90 px above the bottom of a 1280x720 window.
     private const int PlayX = 640;
@@ -33,16 +33,31 @@ public sealed class ShortPressTests
         Assert.True(Directory.GetFiles(folder.File("data"), "screenshot-*.png").Length == 1, run.ToString());
     }
 
-    // A slow frame rate makes a press and release sent together all but certain to fall between two frames.
-    private static async Task<RunResult> RunMenuAsync(TempFolder folder, Action<FakeInput> act)
+    [Fact]
+    public async Task Window_F11FromASmallWindow_DrawsTheWholeScreenAtItsSize()
     {
-        Assert.True(VirtualDisplay.Name is not null, "the window tests need an X display or Xvfb (apt-get install xvfb)");
+        using var folder = new TempFolder();
+        var picture = folder.File("full.png");
+
+        var run = await RunMenuAsync(folder, static input => input.Tap(FakeInput.F11), "--windowed", "800x600", "--screenshot", picture);
+
+        var image = PngImage.Read(picture);
+        Assert.True((image.Width, image.Height) == (1280, 720), $"{image.Width}x{image.Height}\n{run}");
+        // The UI is laid out for the full screen: the orange Play button is at the bottom centre.
+        var (red, green, blue) = image.Pixel(PlayX, PlayY);
+        Assert.True(red > 200 && blue < 90 && green is > 100 and < 200, $"({red}, {green}, {blue}) at the Play button\n{run}");
+    }
+
+    // A slow frame rate makes a press and release sent together all but certain to fall between two frames.
+    private async Task<RunResult> RunMenuAsync(TempFolder folder, Action<FakeInput> act, params string[] extra)
+    {
+        Assert.True(display.Name is not null, "the input tests need Xvfb (apt-get install xvfb)");
         var data = folder.File("data");
         using var child = DeckloadProcess.Start(folder.Path,
-            ["--scene", "MainMenu", "--fps-cap", "8", "--frames", "40", "--data-dir", data, "--dump", folder.File("end.json")],
-            new Dictionary<string, string?> { ["DISPLAY"] = VirtualDisplay.Name });
+            ["--scene", "MainMenu", "--fps-cap", "8", "--frames", "40", "--data-dir", data, "--dump", folder.File("end.json"), .. extra],
+            new Dictionary<string, string?> { ["DISPLAY"] = display.Name });
         await child.WaitForLogLineAsync(Path.Combine(data, "log.txt"), "scene 'MainMenu' loaded");
-        using (var input = new FakeInput(VirtualDisplay.Name))
+        using (var input = new FakeInput(display.Name))
         {
             input.MoveTo(PlayX, 360);
             Thread.Sleep(400);
