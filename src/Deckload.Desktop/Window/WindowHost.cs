@@ -34,7 +34,9 @@ internal static class WindowHost
         {
             Raylib.ToggleFullscreen();
         }
-        runtime.Physics.Multithreaded = true;
+        // Stepping stays on one thread: with raycast vehicles the PhysicsStep benchmark measured
+        // multithreaded steps 25-45% slower at every vehicle count up to 80.
+        runtime.Physics.Multithreaded = false;
         runtime.Web.Opener = new SystemWebOpener();
         var presenter = new FramePresenter(runtime);
         var sound = new SoundOutput(runtime.Log);
