@@ -1,6 +1,5 @@
 using System.Numerics;
 using Deckload.Engine.Authoring;
-using Deckload.Engine.Objects;
 using Deckload.Engine.Physics;
 using Deckload.Engine.Scenes;
 using Deckload.Engine.Vehicles;
@@ -10,19 +9,19 @@ namespace Deckload.Bench;
 
 /// <summary>
 /// A physics scene the size of a level: a 20,000-triangle terrain, about 30 static props, five trigger
-/// zones, and the game's truck and five of its cars, driven back and forth on their wheels.
+/// zones, and a truck and <c>cars</c> cars with raycast wheels, each driven round its own circle.
 /// </summary>
-internal sealed class LevelPhysicsBuilder : SceneBuilder
+internal sealed class LevelPhysicsBuilder(int cars) : SceneBuilder
 {
     private const int Samples = 101;
     private const float Spacing = 2f;
-    private readonly CollisionMesh terrain = BuildTerrain();
+    private static readonly CollisionMesh Terrain = BuildTerrain();
 
     public override void Build(Scene scene)
     {
         var ground = scene.CreateObject("Terrain");
         ground.Transform.Position = new Vector3(-100, 0, -100);
-        ground.AddBehaviour<MeshCollider>().Mesh = terrain;
+        ground.AddBehaviour<MeshCollider>().Mesh = Terrain;
 
         for (var prop = 0; prop < 30; prop++)
         {
@@ -40,13 +39,22 @@ internal sealed class LevelPhysicsBuilder : SceneBuilder
             box.IsTrigger = true;
         }
 
-        var shuttle = Part.Of<Shuttle>();
-        scene.Build(new Node("Truck") { Template = VehicleBlueprints.Truck(), Position = new Vector3(0, 1, -10), Parts = { shuttle } });
-        for (var car = 0; car < 5; car++)
+        Vehicle(scene, "Truck", new Vector3(0, 1.5f, -40), VehicleBlueprints.Truck());
+        for (var car = 0; car < cars; car++)
         {
-            scene.Build(new Node($"Car{car}") { Template = VehicleBlueprints.Car(), Position = new Vector3(-20 + (car * 10), 1, 5), Parts = { shuttle } });
+            // A grid of starting places 12 m apart, inside the terrain.
+            var place = new Vector3(-66 + (car % 12 * 12), 1.2f, -20 + (car / 12 * 12));
+            Vehicle(scene, $"Car{car}", place, VehicleBlueprints.Car());
         }
     }
+
+    private static void Vehicle(Scene scene, string name, Vector3 position, Node template) => scene.Build(new Node(name)
+    {
+        Template = template,
+        Position = position,
+        // Part throttle on a steady lock: each vehicle drives its own circle of some 15 to 25 m for ever.
+        Parts = { Part.Set<VehicleController>(static controller => controller.DriverOverride = new DriveCommand(0.45f, 0.35f, 0f, false)) },
+    });
 
     private static CollisionMesh BuildTerrain()
     {
@@ -59,37 +67,5 @@ internal sealed class LevelPhysicsBuilder : SceneBuilder
             }
         }
         return CollisionMesh.FromHeightField(heights, Samples, Spacing);
-    }
-}
-
-/// <summary>
-/// Drives its vehicle back and forth over 25 m either side of where it started, so the vehicles stay
-/// awake and on the terrain and the step pays for driving.
-/// </summary>
-internal sealed class Shuttle : Behaviour
-{
-    private const float Reach = 25f;
-    private static readonly DriveCommand Forward = new(0f, 1f, 0f, false);
-    // Holding the brake at a standstill reverses.
-    private static readonly DriveCommand Back = new(0f, 0f, 1f, false);
-    private VehicleController? vehicle;
-    private float startZ;
-    private bool forward = true;
-
-    protected override void OnStart()
-    {
-        vehicle = Object.GetBehaviour<VehicleController>();
-        startZ = Object.Transform.Position.Z;
-    }
-
-    protected override void OnFixedUpdate()
-    {
-        if (vehicle is null)
-        {
-            return;
-        }
-        var travelled = Object.Transform.Position.Z - startZ;
-        forward = travelled < -Reach || (forward && travelled < Reach);
-        vehicle.DriverOverride = forward ? Forward : Back;
     }
 }

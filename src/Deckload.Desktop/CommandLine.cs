@@ -17,7 +17,15 @@ internal static class CommandLine
                 return ExitCodes.Success;
             }
             var script = options.InputFile is { } input ? LoadScript(input) : null;
-            using var session = GameSession.Create(options, error);
+            var noDisplay = !options.Headless && !DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable);
+            // With no display the terminal gets the one line below; the log file still gets the whole start.
+            using var session = GameSession.Create(options, noDisplay ? TextWriter.Null : error);
+            if (noDisplay)
+            {
+                error.WriteLine($"deckload: {DisplayCheck.NoDisplayMessage}");
+                session.Runtime.Log.Error(DisplayCheck.NoDisplayMessage);
+                return ExitCodes.NoDisplay;
+            }
             return options.Headless
                 ? HeadlessHost.Run(session, options, script)
                 : WindowHost.Run(session, options, script);

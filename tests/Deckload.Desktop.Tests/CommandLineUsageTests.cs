@@ -21,6 +21,8 @@ public sealed class CommandLineUsageTests
     [InlineData("--headless --input {tmp}/missing.txt", "--input", "missing.txt")]
     [InlineData("--headless --input {tmp}/bad-script.txt", "--input", "line 3")]
     [InlineData("--headless stray", "'stray'", null)]
+    [InlineData("--windowed 99999x99999", "--windowed", "to 16384x16384")]
+    [InlineData("--windowed 100x100", "--windowed", "from 320x200")]
     [InlineData("--headless --data-dir {tmp}/plain-file/data", "--data-dir", "plain-file")]
     public void A_bad_command_line_is_one_line_on_stderr_naming_the_option_and_exit_code_2(string commandLine, string named, string? detail)
     {
@@ -55,13 +57,15 @@ public sealed class CommandLineUsageTests
         Assert.False(Directory.Exists(folder.File("data")));
     }
 
-    [Fact]
-    public void Help_lists_every_option_on_stdout_and_exits_0()
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    public void Help_lists_every_option_on_stdout_and_exits_0(string helpOption)
     {
         var output = new StringWriter();
         var error = new StringWriter();
 
-        var exitCode = CommandLine.Run(["--help"], output, error);
+        var exitCode = CommandLine.Run([helpOption], output, error);
 
         Assert.Equal(0, exitCode);
         Assert.Equal("", error.ToString());

@@ -36,6 +36,9 @@ internal sealed class DeckloadProcess : IDisposable
 
     public bool HasExited => process.HasExited;
 
+    /// <summary>The process id, for sending it signals.</summary>
+    public int Id => process.Id;
+
     /// <summary>Starts the executable in <paramref name="workingDirectory"/> with <paramref name="args"/>.</summary>
     public static DeckloadProcess Start(string workingDirectory, IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null)
     {
@@ -90,6 +93,25 @@ internal sealed class DeckloadProcess : IDisposable
         return new RunResult(process.ExitCode, await stdout, await stderr);
     }
 
+    /// <summary>Waits until the log file at <paramref name="log"/> holds <paramref name="text"/>; fails if the run ends first.</summary>
+    public async Task WaitForLogLineAsync(string log, string text)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < Timeout)
+        {
+            if (process.HasExited)
+            {
+                throw new InvalidOperationException($"the run ended before logging \"{text}\"\n{await OutputAsync()}");
+            }
+            if (File.Exists(log) && ReadShared(log).Contains(text, StringComparison.Ordinal))
+            {
+                return;
+            }
+            await Task.Delay(50);
+        }
+        throw new TimeoutException($"no \"{text}\" in the log within {Timeout.TotalSeconds} s");
+    }
+
     /// <summary>Kills the process and everything it started, and waits until they are gone.</summary>
     public void KillTree()
     {
@@ -107,6 +129,13 @@ internal sealed class DeckloadProcess : IDisposable
             KillTree();
         }
         process.Dispose();
+    }
+
+    private static string ReadShared(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd();
     }
 
     // The muxer that runs this test host is the one to run the game with; fall back to the PATH.

@@ -112,7 +112,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         {
             var sky = cache.Texture(texture);
             Raylib.DrawTexturePro(sky, new Rectangle(0, 0, sky.Width, sky.Height),
-                new Rectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), Vector2.Zero, 0f, ToRay(settings.Sky.Color));
+                new Rectangle(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight()), Vector2.Zero, 0f, ToRay(settings.Sky.Color));
         }
     }
 
