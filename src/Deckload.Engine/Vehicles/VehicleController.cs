@@ -199,7 +199,8 @@ public sealed class VehicleController : Behaviour
                 Log.Error($"vehicle '{Object.Path}' has no RigidBody to drive");
             }
         }
-        return body is { IsDestroyed: false, IsSimulated: true } ? body : null;
+        // A kinematic body is held where code puts it; tyres pushing it would only divide by its zero mass.
+        return body is { IsDestroyed: false, IsSimulated: true, IsKinematic: false } ? body : null;
     }
 
     private static void Validate(WheelDefinition wheel)

@@ -27,6 +27,12 @@ internal static class CourseNodes
                 new Node("Gates") { Children = { Gate(1), Gate(2), Gate(3), GateCollider(1), GateCollider(2), GateCollider(3) } },
             },
         },
+        // Seen only when no vehicle's camera is live: a level scene opened without a level to build.
+        new Node("Main Camera")
+        {
+            Position = new Vector3(-18f, 12f, -40f),
+            Parts = { Part.Of<Camera>(static camera => camera.Object.Transform.LookAt(new Vector3(0f, 1.5f, -10f))) },
+        },
         Markers(LevelPaths.TruckStarts, CourseMap.TruckStarts),
         Markers(LevelPaths.CarStarts, CourseMap.TruckStarts),
     ];
