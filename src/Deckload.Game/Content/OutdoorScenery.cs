@@ -11,7 +11,7 @@ internal static class OutdoorScenery
     /// <summary>Builds the scenery and returns the truck, for scenes that add to it.</summary>
     public static SceneObject Build(Scene scene, SceneryAssets assets, Vector3 cameraPosition, Vector3 lookAt)
     {
-        var settings = RenderSettings.Of(scene);
+        var settings = scene.RenderSettings;
         settings.Sky = assets.Sky;
         settings.FogColor = assets.Sky.Color;
 
