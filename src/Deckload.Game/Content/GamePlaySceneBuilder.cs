@@ -1,5 +1,6 @@
 using System.Numerics;
 using Deckload.Engine.Scenes;
+using Deckload.Game.Content.Models;
 
 namespace Deckload.Game.Content;
 
@@ -8,10 +9,14 @@ internal sealed class GamePlaySceneBuilder : SceneBuilder
 {
     private readonly SceneryAssets assets = new();
 
+    // Built here rather than in Build, so a background load builds the models off the main thread.
+    private readonly GameModels models = GameModels.Shared;
+
     public override void Build(Scene scene)
     {
         var truck = OutdoorScenery.Build(scene, assets, new Vector3(-9f, 6f, -22f), new Vector3(0f, 1.5f, 0f));
         StandInDrive.Build(scene, assets, truck);
+        ModelShowcase.Build(scene, models);
         var home = StandInUi.Build(scene, "LEVEL", "Home", "HOME");
         home.AddClickHandler(() => scene.Runtime.Scenes.Load(GameScenes.Loading));
     }
