@@ -26,4 +26,22 @@ public sealed class GameModels
 
     /// <summary>The car carrier's parts, ramps and wheels.</summary>
     public CarrierTruckModels Truck { get; } = new();
+
+    /// <summary>The barrier gate's housing, arm and rest.</summary>
+    public BarrierGateModels Gate { get; } = new();
+
+    /// <summary>Firs and leafy trees, plain and snow-covered.</summary>
+    public TreeModels Trees { get; } = new();
+
+    /// <summary>Office blocks in several colours.</summary>
+    public BuildingModels Buildings { get; } = new();
+
+    /// <summary>Cones, street lights, fences and signs.</summary>
+    public RoadsideModels Roadside { get; } = new();
+
+    /// <summary>Road materials and the speed bump; road and curb meshes are built per course.</summary>
+    public RoadModels Roads { get; } = new();
+
+    /// <summary>The material of <see cref="RoadsideModels.SignPanel"/>: an advertising poster.</summary>
+    public Material Poster { get; } = new("Poster", Color.White, TextureFactory.Billboard(seed: 3));
 }
