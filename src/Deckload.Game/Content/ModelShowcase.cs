@@ -12,7 +12,7 @@ internal static class ModelShowcase
     public static void Build(Scene scene, GameModels models)
     {
         var root = scene.CreateObject("Showcase");
-        root.AddBehaviour<ShowcaseViewer>();
+        root.AddBehaviour<ShowcaseViewer>().IconScreen = IconShowcase.Build(scene);
         var viewer = root.CreateChild("Viewer").AddBehaviour<Camera>();
         viewer.Depth = 10f;
         viewer.Enabled = false;

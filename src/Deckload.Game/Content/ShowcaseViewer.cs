@@ -5,10 +5,17 @@ namespace Deckload.Game.Content;
 
 /// <summary>
 /// A camera over the model showcase, off until asked to look at one of its models. An input script can call
-/// <c>call ShowcaseViewer.Look "Truck" 14 40 20</c> to frame a model for a screenshot.
+/// <c>call ShowcaseViewer.Look "Truck" 14 40 20</c> to frame a model for a screenshot, or
+/// <c>call ShowcaseViewer.ShowIcons</c> to lay every icon over the view.
 /// </summary>
 internal sealed class ShowcaseViewer : Engine.Objects.Behaviour
 {
+    /// <summary>The screen of icons that <see cref="ShowIcons"/> shows.</summary>
+    public Engine.Objects.SceneObject? IconScreen { get; set; }
+
+    /// <summary>Shows the screen of every icon over the scene.</summary>
+    public void ShowIcons() => IconScreen?.SetActive(true);
+
     /// <summary>Frames the showcase model <paramref name="name"/> from <paramref name="distance"/> metres, at a bearing and an elevation in degrees.</summary>
     public void Look(string name, float distance, float bearing, float elevation)
     {

@@ -39,9 +39,11 @@ public sealed class BarrierGateModels
         // The counterweight behind the pivot keeps the arm's balance readable.
         Arm = arm.Add(MeshShapes.RoundedBox(new Vector3(0.6f, 0.3f, 0.2f), 0.05f, 1), new Vector3(-0.3f, 0f, 0.35f), ModelColors.DarkSteel).ToMesh("BarrierArm");
 
+        // The closed arm lies on the rest's fork: the fork's top is the arm's underside.
+        var forkTop = PivotHeight - (ArmSection.X * 0.5f);
         Rest = new MeshBuilder()
-            .Add(MeshShapes.Box(new Vector3(0.12f, PivotHeight - 0.08f, 0.12f)), new Vector3(0f, (PivotHeight - 0.08f) * 0.5f, 0f), ModelColors.Hazard)
-            .Add(MeshShapes.Box(new Vector3(0.12f, 0.16f, 0.3f)), new Vector3(0f, PivotHeight - 0.08f, 0f), ModelColors.Trim)
+            .Add(MeshShapes.Box(new Vector3(0.12f, forkTop - 0.16f, 0.12f)), new Vector3(0f, (forkTop - 0.16f) * 0.5f, 0f), ModelColors.Hazard)
+            .Add(MeshShapes.Box(new Vector3(0.12f, 0.16f, 0.3f)), new Vector3(0f, forkTop - 0.08f, 0f), ModelColors.Trim)
             .ToMesh("BarrierRest");
     }
 
