@@ -29,7 +29,7 @@ public sealed class BarrierGateModels
         Post = housing.ToMesh("BarrierPost");
 
         var arm = new MeshBuilder();
-        const float Stripe = 0.55f;
+        const float Stripe = 0.82f;
         var stripe = MeshShapes.Box(new Vector3(Stripe, ArmSection.X, ArmSection.Y));
         var count = (int)MathF.Round(ArmLength / Stripe);
         for (var index = 0; index < count; index++)
@@ -37,7 +37,7 @@ public sealed class BarrierGateModels
             arm.Add(stripe, new Vector3(0.1f + ((index + 0.5f) * Stripe), 0f, 0.35f), index % 2 == 0 ? ModelColors.Stripe : ModelColors.White);
         }
         // The counterweight behind the pivot keeps the arm's balance readable.
-        Arm = arm.Add(MeshShapes.RoundedBox(new Vector3(0.6f, 0.3f, 0.2f), 0.05f, 1), new Vector3(-0.3f, 0f, 0.35f), ModelColors.DarkSteel).ToMesh("BarrierArm");
+        Arm = arm.Add(MeshShapes.Box(new Vector3(0.6f, 0.3f, 0.2f)), new Vector3(-0.3f, 0f, 0.35f), ModelColors.DarkSteel).ToMesh("BarrierArm");
 
         // The closed arm lies on the rest's fork: the fork's top is the arm's underside.
         var forkTop = PivotHeight - (ArmSection.X * 0.5f);

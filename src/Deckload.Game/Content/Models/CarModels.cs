@@ -53,22 +53,26 @@ public sealed class CarModels
         var builder = new MeshBuilder()
             .Add(MeshShapes.Extrusion(Profile, 1.8f, bevel: 0.07f), alongCar, paint)
             .Add(MeshShapes.Extrusion(Glasshouse, 1.56f, bevel: 0.05f), alongCar, ModelColors.Glass)
-            .Add(MeshShapes.RoundedBox(new Vector3(1.5f, 0.07f, 1.2f), 0.03f, 1), new Vector3(0f, 1.41f, -0.35f), paint);
+            .Add(MeshShapes.Box(new Vector3(1.5f, 0.07f, 1.2f)), new Vector3(0f, 1.41f, -0.35f), paint);
         foreach (var side in new[] { -1f, 1f })
         {
             Pillar(builder, paint, side, new Vector2(0.95f, 0.9f), new Vector2(0.2f, 1.38f));
             Pillar(builder, paint, side, new Vector2(-0.9f, 1.4f), new Vector2(-1.5f, 0.92f));
             builder.Add(MeshShapes.Box(new Vector3(0.06f, 0.46f, 0.1f)), new Vector3(side * 0.77f, 1.15f, -0.3f), paint)
-                .Add(MeshShapes.RoundedBox(new Vector3(0.14f, 0.09f, 0.12f), 0.03f, 1), new Vector3(side * 0.93f, 1f, 0.8f), paint)
-                .Add(MeshShapes.RoundedBox(new Vector3(0.42f, 0.13f, 0.08f), 0.03f, 1), new Vector3(side * 0.56f, 0.68f, 2.08f), ModelColors.Headlight)
+                .Add(MeshShapes.Box(new Vector3(0.14f, 0.09f, 0.12f)), new Vector3(side * 0.93f, 1f, 0.8f), paint)
+                .Add(MeshShapes.Box(new Vector3(0.42f, 0.13f, 0.08f)), new Vector3(side * 0.56f, 0.68f, 2.08f), ModelColors.Headlight)
                 .Add(MeshShapes.Box(new Vector3(0.12f, 0.07f, 0.04f)), new Vector3(side * 0.86f, 0.52f, 2.08f), ModelColors.Indicator)
-                .Add(MeshShapes.RoundedBox(new Vector3(0.38f, 0.12f, 0.08f), 0.03f, 1), new Vector3(side * 0.6f, 0.78f, -2.08f), ModelColors.TailLight);
+                .Add(MeshShapes.Box(new Vector3(0.36f, 0.11f, 0.06f)), new Vector3(side * 0.62f, 0.78f, -2.12f), ModelColors.TailLight);
         }
-        var bumper = MeshShapes.RoundedBox(new Vector3(1.86f, 0.17f, 0.22f), 0.06f, 1);
+        var bumper = MeshShapes.Box(new Vector3(1.86f, 0.17f, 0.22f));
         return builder
             .Add(bumper, new Vector3(0f, 0.4f, 2.02f), ModelColors.Trim)
             .Add(bumper, new Vector3(0f, 0.42f, -2.02f), ModelColors.Trim)
             .Add(MeshShapes.Box(new Vector3(0.72f, 0.13f, 0.04f)), new Vector3(0f, 0.6f, 2.1f), ModelColors.Trim)
+            // A dark tail panel sets the rear lights off against any paint; white plates front and back.
+            .Add(MeshShapes.Box(new Vector3(1.7f, 0.17f, 0.04f)), new Vector3(0f, 0.78f, -2.1f), ModelColors.Trim)
+            .Add(MeshShapes.Box(new Vector3(0.5f, 0.12f, 0.03f)), new Vector3(0f, 0.58f, -2.12f), ModelColors.White)
+            .Add(MeshShapes.Box(new Vector3(0.5f, 0.12f, 0.03f)), new Vector3(0f, 0.4f, 2.14f), ModelColors.White)
             .Add(MeshShapes.Box(new Vector3(1.83f, 0.1f, 1.66f)), new Vector3(0f, 0.37f, 0f), ModelColors.Trim)
             .ToMesh("CarBody");
     }
@@ -88,9 +92,9 @@ public sealed class CarModels
     private static IEnumerable<Vector2> Arch(float z)
     {
         const float Radius = 0.42f;
-        for (var step = 0; step <= 6; step++)
+        for (var step = 0; step <= 4; step++)
         {
-            var angle = MathF.PI * (1f - (step / 6f));
+            var angle = MathF.PI * (1f - (step / 4f));
             yield return new Vector2(z + (Radius * MathF.Cos(angle)), 0.3f + (Radius * MathF.Sin(angle)));
         }
     }

@@ -64,7 +64,7 @@ public sealed class CarrierTruckModels
         var upperRampStart = new Vector3(0f, 0f, DeckRear - UpperRampLength);
         UpperRamp = Moved(RampModels.Model(UpperRampLength, UpperDeckTop, DeckWidth, legs: true), upperRampStart, "UpperRamp");
         UpperRampSurface = Moved(RampModels.Surface(UpperRampLength, UpperDeckTop, DeckWidth), upperRampStart, "UpperRampSurface");
-        RightWheel = MeshShapes.Wheel(WheelRadius, WheelWidth, ModelColors.Tyre, ModelColors.Chrome, spokes: 8, segments: 14);
+        RightWheel = MeshShapes.Wheel(WheelRadius, WheelWidth, ModelColors.Tyre, ModelColors.Chrome, spokes: 6, segments: 12);
         LeftWheel = new MeshBuilder().Add(RightWheel, Matrix4x4.CreateScale(-1f, 1f, 1f), Color.White).ToMesh("TruckWheelLeft");
     }
 

@@ -11,7 +11,7 @@ internal static class ModelColors
     public static readonly Color Trim = new(0.16f, 0.16f, 0.18f);
     public static readonly Color Chrome = new(0.75f, 0.77f, 0.8f);
     public static readonly Color Headlight = new(1f, 0.97f, 0.85f);
-    public static readonly Color TailLight = new(0.85f, 0.08f, 0.06f);
+    public static readonly Color TailLight = new(1f, 0.12f, 0.08f);
     public static readonly Color Indicator = new(1f, 0.6f, 0.1f);
     public static readonly Color Steel = new(0.56f, 0.59f, 0.63f);
     public static readonly Color DarkSteel = new(0.3f, 0.32f, 0.35f);
