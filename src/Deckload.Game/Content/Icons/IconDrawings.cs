@@ -13,14 +13,17 @@ internal static class IconDrawings
     private static readonly Color PaleGold = new(1f, 0.92f, 0.55f);
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
 
+    // The radius of the arrows either side of the tilted phone.
+    private const float TiltArc = 0.38f;
+
     public static VectorPicture Of(IconName name)
     {
         var picture = new VectorPicture().Shadow(new Vector2(0.012f, 0.024f), 0.035f, 0.4f);
         return name switch
         {
             IconName.SteeringArrows => picture
-                .Polygon([new(0.06f, 0.5f), new(0.42f, 0.2f), new(0.42f, 0.8f)], Glyph, 0.035f)
-                .Polygon([new(0.94f, 0.5f), new(0.58f, 0.2f), new(0.58f, 0.8f)], Glyph, 0.035f),
+                .Polygon([new(0.1f, 0.5f), new(0.43f, 0.22f), new(0.43f, 0.78f)], Glyph, 0.035f)
+                .Polygon([new(0.9f, 0.5f), new(0.57f, 0.22f), new(0.57f, 0.78f)], Glyph, 0.035f),
             IconName.SteeringWheel => picture
                 .Ring(Middle, 0.35f, 0.11f, Glyph)
                 .Stroke(new(0.16f, 0.47f), new(0.84f, 0.47f), 0.1f, Glyph)
@@ -82,8 +85,8 @@ internal static class IconDrawings
                 .Box(new(0.05f, 0.05f), new(0.95f, 0.95f), 0.12f, Gold)
                 .Box(new(0.1f, 0.1f), new(0.9f, 0.9f), 0.08f, DeepGold)
                 .Box(new(0.12f, 0.12f), new(0.88f, 0.88f), 0.07f, Glyph).Erase()
-                .Disc(new(0.84f, 0.16f), 0.15f, DeepGold)
-                .Polygon(StarPoints(new(0.84f, 0.165f), 0.11f, 0.05f), PaleGold, 0.005f),
+                .Disc(new(0.8f, 0.2f), 0.13f, DeepGold)
+                .Polygon(StarPoints(new(0.8f, 0.205f), 0.095f, 0.043f), PaleGold, 0.005f),
             _ => throw new ArgumentOutOfRangeException(nameof(name), name, "no drawing for this icon"),
         };
     }
@@ -101,8 +104,8 @@ internal static class IconDrawings
         ];
         picture.Polygon(Rotated(0.15f, 0.28f), Glyph, 0.045f)
             .Polygon(Rotated(0.1f, 0.2f), Glyph, 0.01f).Erase()
-            .Arc(Middle, 0.42f, 0.06f, 195f, 235f, Glyph)
-            .Arc(Middle, 0.42f, 0.06f, 15f, 55f, Glyph);
+            .Arc(Middle, TiltArc, 0.06f, 195f, 235f, Glyph)
+            .Arc(Middle, TiltArc, 0.06f, 15f, 55f, Glyph);
         ArrowHead(picture, 235f, clockwise: true);
         ArrowHead(picture, 15f, clockwise: false);
         return picture;
@@ -118,11 +121,11 @@ internal static class IconDrawings
         return picture.Polygon([tip + (ahead * 0.17f), tip + (across * 0.14f), tip - (across * 0.14f)], Glyph, 0.02f);
     }
 
-    /// <summary>An arrow head on the tilt arcs (radius 0.42 round the middle), pointing along the arc.</summary>
+    /// <summary>An arrow head on the tilt arcs, pointing along the arc.</summary>
     private static void ArrowHead(VectorPicture picture, float degrees, bool clockwise)
     {
         var angle = degrees * MathF.PI / 180f;
-        var at = Middle + (new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * 0.42f);
+        var at = Middle + (new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * TiltArc);
         var ahead = new Vector2(-MathF.Sin(angle), MathF.Cos(angle)) * (clockwise ? 1f : -1f);
         var across = new Vector2(ahead.Y, -ahead.X);
         picture.Polygon([at + (ahead * 0.1f), at + (across * 0.08f), at - (across * 0.08f)], Glyph, 0.01f);
