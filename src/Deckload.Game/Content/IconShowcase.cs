@@ -18,7 +18,8 @@ internal static class IconShowcase
         new(0.95f, 0.55f, 0.1f), new(0.15f, 0.5f, 0.9f), new(0.2f, 0.68f, 0.35f), new(0.85f, 0.22f, 0.3f), new(0.45f, 0.3f, 0.8f), new(0.1f, 0.62f, 0.68f),
     ];
 
-    public static SceneObject Build(Scene scene)
+    /// <summary>Builds the hidden screen; <paramref name="icons"/> holds the sprite of each <see cref="IconName"/> in order.</summary>
+    public static SceneObject Build(Scene scene, IReadOnlyList<Sprite> icons)
     {
         var canvas = scene.CreateObject("Icon Showcase");
         canvas.AddBehaviour<Canvas>().SortOrder = 10;
@@ -33,7 +34,7 @@ internal static class IconShowcase
             var tile = canvas.CreateChild(name.ToString()).PlaceAt(new Vector2(0.5f), new Vector2(0.5f), centre + new Vector2(0f, 20f), new Vector2(Tile));
             tile.AddBehaviour<Panel>().Color = Buttons[(int)name % Buttons.Length];
             var icon = tile.CreateChild("Icon").PlaceAt(new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(Tile * 0.72f));
-            icon.AddBehaviour<Image>().Sprite = Icons.Icons.Of(name);
+            icon.AddBehaviour<Image>().Sprite = icons[(int)name];
             var caption = canvas.CreateChild(name + " Name").PlaceAt(new Vector2(0.5f), new Vector2(0.5f), centre - new Vector2(0f, (Tile * 0.5f) + 10f), new Vector2(Tile + 40f, 30f));
             caption.AddLabel(name.ToString(), 20f, Color.White);
         }

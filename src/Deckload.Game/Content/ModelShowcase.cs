@@ -2,6 +2,7 @@ using System.Numerics;
 using Deckload.Engine.Objects;
 using Deckload.Engine.Rendering;
 using Deckload.Engine.Scenes;
+using Deckload.Engine.UI;
 using Deckload.Game.Content.Models;
 
 namespace Deckload.Game.Content;
@@ -9,10 +10,10 @@ namespace Deckload.Game.Content;
 /// <summary>The game's models set out on the grass beside the stand-in road, to be looked at.</summary>
 internal static class ModelShowcase
 {
-    public static void Build(Scene scene, GameModels models)
+    public static void Build(Scene scene, GameModels models, IReadOnlyList<Sprite> icons)
     {
         var root = scene.CreateObject("Showcase");
-        root.AddBehaviour<ShowcaseViewer>().IconScreen = IconShowcase.Build(scene);
+        root.AddBehaviour<ShowcaseViewer>().IconScreen = IconShowcase.Build(scene, icons);
         var viewer = root.CreateChild("Viewer").AddBehaviour<Camera>();
         viewer.Depth = 10f;
         viewer.Enabled = false;
