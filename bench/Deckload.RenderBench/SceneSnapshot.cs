@@ -39,7 +39,7 @@ internal sealed class SceneSnapshot
 
     public static SceneSnapshot Take(Runtime runtime)
     {
-        var registry = RenderRegistry.Of(runtime);
+        var registry = runtime.Rendering;
         var meshes = new List<MeshItem>();
         foreach (var renderer in registry.Renderers)
         {
@@ -75,7 +75,7 @@ internal sealed class SceneSnapshot
             Hud = [.. hud.Items],
             LightDirection = light.Direction,
             LightColor = new Vector3(light.Color.R, light.Color.G, light.Color.B) * light.Intensity,
-            Settings = RenderSettings.Of(runtime.Scenes.Current),
+            Settings = runtime.Scenes.Current.RenderSettings,
             FieldOfView = camera.FieldOfView,
             FarClip = camera.FarClip,
         };

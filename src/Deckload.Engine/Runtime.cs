@@ -6,6 +6,7 @@ using Deckload.Engine.Objects;
 using Deckload.Engine.Physics;
 using Deckload.Engine.Platform;
 using Deckload.Engine.Platform.Bridge;
+using Deckload.Engine.Rendering;
 using Deckload.Engine.Routines;
 using Deckload.Engine.Scenes;
 using Deckload.Engine.Storage;
@@ -83,6 +84,9 @@ public sealed class Runtime
 
     /// <summary>Vehicles, stepped with the physics.</summary>
     public VehicleSystem Vehicles { get; }
+
+    /// <summary>The cameras, renderers, lights, terrains and particle emitters there are to draw.</summary>
+    public RenderRegistry Rendering { get; } = new();
 
     /// <summary>Routes this frame's touches to UI controls.</summary>
     public UiPointerRouter Pointers { get; }

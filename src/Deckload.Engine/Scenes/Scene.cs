@@ -1,4 +1,5 @@
 using Deckload.Engine.Objects;
+using Deckload.Engine.Rendering;
 
 namespace Deckload.Engine.Scenes;
 
@@ -22,6 +23,9 @@ public sealed class Scene
 
     /// <summary>The scene's build index; -1 for the scene of objects kept across loads.</summary>
     public int BuildIndex { get; }
+
+    /// <summary>The scene's ambient light, fog and sky.</summary>
+    public RenderSettings RenderSettings { get; } = new();
 
     /// <summary>Root objects, in creation order.</summary>
     public IReadOnlyList<SceneObject> Roots => roots;

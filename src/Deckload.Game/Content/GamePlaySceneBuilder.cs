@@ -1,5 +1,4 @@
 using Deckload.Engine.Authoring;
-using Deckload.Engine.Rendering;
 using Deckload.Engine.Scenes;
 using Deckload.Game.Content.Level;
 
@@ -17,7 +16,7 @@ internal sealed class GamePlaySceneBuilder : SceneBuilder
         {
             Setup = scene =>
             {
-                var settings = RenderSettings.Of(scene);
+                var settings = scene.RenderSettings;
                 settings.Sky = assets.DaySky;
                 settings.FogColor = assets.DaySky.Color;
             },

@@ -12,7 +12,7 @@ internal static class OutdoorScenery
     /// <summary>The sky and fog of the field.</summary>
     public static void Setup(Scene scene, SceneryAssets assets)
     {
-        var settings = RenderSettings.Of(scene);
+        var settings = scene.RenderSettings;
         settings.Sky = assets.Sky;
         settings.FogColor = assets.Sky.Color;
     }

@@ -25,7 +25,7 @@ public sealed partial class GamePlay
         Wired(TreeMat2).SetTexture(Material.MainTextureName, SnowTree2);
         Wired(RoadMat).SetTexture(Material.MainTextureName, SnowRoad);
         Wired(Object.FindChild(SnowName)).SetActive(true);
-        RenderSettings.Of(Object.Scene).Sky = SnowSky;
+        Object.Scene.RenderSettings.Sky = SnowSky;
         var sun = Wired(DirLight);
         sun.Intensity = OvercastIntensity;
         sun.Color = new Color(0.5f, 0.5f, 0.5f, 1f);
@@ -36,7 +36,7 @@ public sealed partial class GamePlay
     {
         Wired(DirLight).Intensity = OvercastIntensity;
         Wired(Object.FindChild(RainName)).SetActive(true);
-        RenderSettings.Of(Object.Scene).Sky = RainSky;
+        Object.Scene.RenderSettings.Sky = RainSky;
         Wired(RoadMat).SetTexture(Material.MainTextureName, RainRoad);
         StartRoutine(ThunderRoutine);
     }

@@ -12,7 +12,7 @@ internal static class LevelDump
     public static void Register(Runtime runtime)
     {
         runtime.Dump.AddSection("light", json => WriteLight(runtime, json));
-        runtime.Dump.AddSection("sky", json => WriteValue(json, RenderSettings.Of(runtime.Scenes.Current).Sky?.Name));
+        runtime.Dump.AddSection("sky", json => WriteValue(json, runtime.Scenes.Current.RenderSettings.Sky?.Name));
         runtime.Dump.AddSection("terrainLayers", json => json.WriteNumberValue(Find<Terrain>(runtime)?.Data?.Layers.Count ?? 0));
         runtime.Dump.AddSection("gamePlay", json => WriteGamePlay(Find<GamePlay>(runtime), json));
         runtime.Dump.AddSection("cars", json => WriteCars(Find<GamePlay>(runtime), json));
