@@ -38,9 +38,10 @@ public sealed class StateDump
             Write(stream);
             return true;
         }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        // ArgumentException: an empty path, or one with a NUL byte in it.
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            runtime.Log.Error($"cannot write state dump to '{path}': {exception.Message}");
+            runtime.Log.Error($"cannot write state dump to '{path.Replace("\0", "\\0", StringComparison.Ordinal)}': {exception.Message}");
             return false;
         }
     }

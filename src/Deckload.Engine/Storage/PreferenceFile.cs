@@ -13,8 +13,9 @@ internal sealed class PreferenceFile(string path, Log log)
     /// <summary>The largest file read or written; anything bigger is no file this game wrote.</summary>
     public const int MaxBytes = 16 << 20;
 
-    // The last save failure logged, so a broken disk does not log the same error on every write.
-    private string? lastFailure;
+    // The kind of the last save failure logged, so a broken disk does not log the same error on every write
+    // (the messages themselves differ, naming a fresh temporary file each time).
+    private (Type Type, int Code)? lastFailure;
 
     // Set when the file on disk could be neither read nor moved aside: it is left exactly as it is.
     private bool readOnly;
@@ -78,10 +79,10 @@ internal sealed class PreferenceFile(string path, Log log)
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            var failure = $"Could not save preferences to {Path}: {ex.Message}";
+            var failure = (ex.GetType(), ex.HResult);
             if (failure != lastFailure)
             {
-                log.Error(failure + " Changes are kept in memory for now.");
+                log.Error($"Could not save preferences to {Path}: {ex.Message} Changes are kept in memory for now.");
                 lastFailure = failure;
             }
             return;
