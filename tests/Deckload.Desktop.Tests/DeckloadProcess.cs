@@ -36,10 +36,17 @@ internal sealed class DeckloadProcess : IDisposable
 
     public bool HasExited => process.HasExited;
 
-    /// <summary>Starts the executable in <paramref name="workingDirectory"/> with <paramref name="args"/>.</summary>
-    public static DeckloadProcess Start(string workingDirectory, IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null)
+    /// <summary>
+    /// Starts the executable in <paramref name="workingDirectory"/> with <paramref name="args"/>, through
+    /// <paramref name="launcher"/> (a command and its options, such as setpriv's) if one is given.
+    /// </summary>
+    public static DeckloadProcess Start(
+        string workingDirectory,
+        IEnumerable<string> args,
+        IReadOnlyDictionary<string, string?>? environment = null,
+        IReadOnlyList<string>? launcher = null)
     {
-        var info = new ProcessStartInfo(DotnetHost())
+        var info = new ProcessStartInfo(launcher is [var command, ..] ? command : DotnetHost())
         {
             WorkingDirectory = workingDirectory,
             RedirectStandardInput = true,
@@ -47,6 +54,14 @@ internal sealed class DeckloadProcess : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        if (launcher is not null)
+        {
+            foreach (var option in launcher.Skip(1))
+            {
+                info.ArgumentList.Add(option);
+            }
+            info.ArgumentList.Add(DotnetHost());
+        }
         info.ArgumentList.Add(AssemblyPath);
         foreach (var arg in args)
         {
