@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Text;
 using Deckload.Engine.Diagnostics;
 
@@ -34,7 +35,7 @@ public sealed class FullDiskTests
         Directory.CreateDirectory(data);
         File.CreateSymbolicLink(Path.Combine(data, "log.txt"), "/dev/full");
 
-        var run = await RunFillingAsync(folder, data, fillers: 1);
+        var run = await RunFillingAsync(folder, data);
 
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Contains("833", File.ReadAllText(Path.Combine(data, "prefs.json")), StringComparison.Ordinal);
@@ -49,16 +50,18 @@ public sealed class FullDiskTests
         Mount(data);
         try
         {
-            var run = await RunFillingAsync(folder, data, fillers: 12);
+            // 64 KiB in all: 12 KiB are left, enough for the log and small saves, not for the filler or a long log.
+            File.WriteAllBytes(Path.Combine(data, "other-files"), new byte[52 * 1024]);
+
+            var run = await RunFillingAsync(folder, data);
 
             Assert.True(run.ExitCode == 0, run.ToString());
             Assert.Contains("Could not save preferences", run.Stderr, StringComparison.Ordinal);
             // In memory every write held; on disk the last save that fitted, whole.
-            var dumped = StateDumpFile.Read(folder.File("final.json")).Prefs;
-            Assert.Equal(12, dumped.EnumerateObject().Count(static p => p.Name.StartsWith("Filler", StringComparison.Ordinal)));
+            Assert.True(StateDumpFile.Read(folder.File("final.json")).Prefs.TryGetProperty("Filler", out _));
             var saved = Engine.Storage.PreferenceStore.Open(Path.Combine(data, "prefs.json"), new Log());
             Assert.Equal(833, saved.GetInt("TotalCoins"));
-            Assert.InRange(saved.Snapshot().Count, 2, 12);
+            Assert.Equal("", saved.GetString("Filler"));
         }
         finally
         {
@@ -66,17 +69,18 @@ public sealed class FullDiskTests
         }
     }
 
-    // Saves TotalCoins, then strings of 8 KiB under new keys, so the file grows by 8 KiB a frame.
-    private static async Task<RunResult> RunFillingAsync(TempFolder folder, string data, int fillers)
+    // Saves TotalCoins, then a 16 KiB string, then grows the log by an error line a frame for 100 frames.
+    private static async Task<RunResult> RunFillingAsync(TempFolder folder, string data)
     {
         var script = new StringBuilder("at 0 set-pref TotalCoins int 833\n");
-        for (var index = 1; index <= fillers; index++)
+        script.Append(CultureInfo.InvariantCulture, $"at 1 set-pref Filler string {new string('f', 16 * 1024)}\n");
+        for (var frame = 2; frame < 102; frame++)
         {
-            script.Append(System.Globalization.CultureInfo.InvariantCulture, $"at {index} set-pref Filler{index:00} string {new string('f', 8192)}\n");
+            script.Append(CultureInfo.InvariantCulture, $"at {frame} press Canvas/Nothing/Here\n");
         }
         var input = folder.Write("fill.txt", script.ToString());
         return await DeckloadProcess.RunAsync(folder.Path,
-            "--headless", "--scene", "MainMenu", "--frames", (fillers + 5).ToString(System.Globalization.CultureInfo.InvariantCulture),
+            "--headless", "--scene", "MainMenu", "--frames", "105",
             "--data-dir", data, "--input", input, "--dump", folder.File("final.json"));
     }
 
