@@ -2,7 +2,8 @@ namespace Deckload.Desktop.Tests;
 
 public sealed class CommandLineUsageTests
 {
-    // {tmp} is the test's folder; it holds bad-script.txt (line 3 malformed) and plain-file (a regular file).
+    // {tmp} is the test's folder; it holds bad-script.txt (line 3 malformed), plain-file (a regular file),
+    // zero-link (a link to /dev/zero) and fifo.
     [Theory]
     [InlineData("--bogus", "--bogus", null)]
     [InlineData("--headless --frames", "--frames", "missing value")]
@@ -20,6 +21,9 @@ public sealed class CommandLineUsageTests
     [InlineData("--headless --headless", "--headless", "more than once")]
     [InlineData("--headless --input {tmp}/missing.txt", "--input", "missing.txt")]
     [InlineData("--headless --input {tmp}/bad-script.txt", "--input", "line 3")]
+    [InlineData("--headless --input {tmp}/zero-link", "--input", "not a regular file")]
+    [InlineData("--headless --input {tmp}/fifo", "--input", "not a regular file")]
+    [InlineData("--headless --input {tmp}", "--input", "a folder")]
     [InlineData("--headless stray", "'stray'", null)]
     [InlineData("--windowed 99999x99999", "--windowed", "to 16384x16384")]
     [InlineData("--windowed 100x100", "--windowed", "from 320x200")]
@@ -29,6 +33,12 @@ public sealed class CommandLineUsageTests
         using var folder = new TempFolder();
         folder.Write("bad-script.txt", "at 0 set-pref A int 1\n# a comment\nat 1 jump Truck\n");
         folder.Write("plain-file", "not a folder");
+        // Reading either would never end: /dev/zero has no end, and a FIFO waits for a writer.
+        File.CreateSymbolicLink(folder.File("zero-link"), "/dev/zero");
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", folder.File("fifo")))
+        {
+            mkfifo.WaitForExit();
+        }
         var args = commandLine.Replace("{tmp}", folder.Path, StringComparison.Ordinal).Split(' ').ToList();
         if (!args.Contains("--data-dir"))
         {

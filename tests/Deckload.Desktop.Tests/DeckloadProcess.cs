@@ -39,10 +39,17 @@ internal sealed class DeckloadProcess : IDisposable
     /// <summary>The process id, for sending it signals.</summary>
     public int Id => process.Id;
 
-    /// <summary>Starts the executable in <paramref name="workingDirectory"/> with <paramref name="args"/>.</summary>
-    public static DeckloadProcess Start(string workingDirectory, IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null)
+    /// <summary>
+    /// Starts the executable in <paramref name="workingDirectory"/> with <paramref name="args"/>, through
+    /// <paramref name="launcher"/> (a command and its options, such as setpriv's) if one is given.
+    /// </summary>
+    public static DeckloadProcess Start(
+        string workingDirectory,
+        IEnumerable<string> args,
+        IReadOnlyDictionary<string, string?>? environment = null,
+        IReadOnlyList<string>? launcher = null)
     {
-        var info = new ProcessStartInfo(DotnetHost())
+        var info = new ProcessStartInfo(launcher is [var command, ..] ? command : DotnetHost())
         {
             WorkingDirectory = workingDirectory,
             RedirectStandardInput = true,
@@ -50,6 +57,14 @@ internal sealed class DeckloadProcess : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        if (launcher is not null)
+        {
+            foreach (var option in launcher.Skip(1))
+            {
+                info.ArgumentList.Add(option);
+            }
+            info.ArgumentList.Add(DotnetHost());
+        }
         info.ArgumentList.Add(AssemblyPath);
         foreach (var arg in args)
         {
