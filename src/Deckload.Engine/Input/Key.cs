@@ -25,6 +25,8 @@ public enum Key
     P,
     /// <summary>R.</summary>
     R,
+    /// <summary>T.</summary>
+    T,
     /// <summary>Space bar.</summary>
     Space,
     /// <summary>Enter.</summary>

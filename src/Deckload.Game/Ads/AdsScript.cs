@@ -13,7 +13,7 @@ public sealed class AdsScript : Behaviour
     public static AdsScript? instance;
 #pragma warning restore CA2211, IDE1006
 
-    /// <summary>Ad breaks asked for so far, newest last: what a test or a dump can check.</summary>
+    /// <summary>Ad breaks and banner calls asked for so far, newest last: what a test or a dump can check.</summary>
     public IReadOnlyList<string> Requests => requests;
 
     private readonly List<string> requests = [];
@@ -33,4 +33,7 @@ public sealed class AdsScript : Behaviour
 
     /// <summary>Asks for the banner at a named position; the banner is always shown, so this changes nothing.</summary>
     public void ShowBanner(string position) => requests.Add($"{nameof(ShowBanner)}({position})");
+
+    /// <summary>Takes the banner down, before a menu scene.</summary>
+    public void RemoveBanner() => requests.Add(nameof(RemoveBanner));
 }
