@@ -12,7 +12,8 @@ namespace Deckload.Game.Content.Level;
 internal static class HudStyle
 {
     public static readonly Color Ink = new(0.07f, 0.09f, 0.13f, 0.72f);
-    public static readonly Color Card = new(0.1f, 0.13f, 0.19f, 0.96f);
+    public static readonly Color Card = new(0.1f, 0.13f, 0.19f);
+    public static readonly Color Slate = new(0.27f, 0.31f, 0.4f);
     public static readonly Color Light = Color.White;
     public static readonly Color Muted = new(0.72f, 0.77f, 0.86f);
     public static readonly Color Accent = new(1f, 0.7f, 0.16f);

@@ -22,10 +22,10 @@ internal static partial class LevelCanvas
 
     private static readonly Vector2 WideButton = new(380f, 84f);
 
-    private static Node InstructionPanel() => Overlay("InstructionPanel", "HOW TO PLAY", Accent, new Vector2(760f, 500f), card =>
+    private static Node InstructionPanel() => Overlay("InstructionPanel", "HOW TO PLAY", Accent, new Vector2(840f, 500f), card =>
     {
-        card.Children.Add(Paragraph("Rules", HowToPlay, 26f, Light, 112f, 150f));
-        card.Children.Add(Paragraph("Keys", Keys, 21f, Muted, 284f, 70f));
+        card.Children.Add(Paragraph("Rules", HowToPlay, 25f, Light, 112f, 150f));
+        card.Children.Add(Paragraph("Keys", Keys, 22f, Muted, 282f, 70f));
         card.Children.Add(TextButton("Play", "PLAY", Icon.Play, Go, new Vector2(0f, -186f), WideButton, Calls(nameof(PlayUI.OnPlayClick))));
     });
 
@@ -33,7 +33,7 @@ internal static partial class LevelCanvas
     {
         card.Children.Add(TextButton("Resume", "RESUME", Icon.Play, Go, new Vector2(0f, 50f), WideButton, Calls(nameof(PlayUI.OnResume))));
         card.Children.Add(TextButton("Restart", "RESTART", Icon.Restart, Calm, new Vector2(0f, -50f), WideButton, Calls(nameof(PlayUI.OnRestart))));
-        card.Children.Add(TextButton("Home", "HOME", Icon.Home, Ink, new Vector2(0f, -150f), WideButton, Calls(nameof(PlayUI.OnHomeBtnClick))));
+        card.Children.Add(TextButton("Home", "HOME", Icon.Home, Slate, new Vector2(0f, -150f), WideButton, Calls(nameof(PlayUI.OnHomeBtnClick))));
     });
 
     private static Node LevelCompletePanel()
@@ -43,18 +43,18 @@ internal static partial class LevelCanvas
             card.Children.Add(Line("Reward", "+833 COINS", 30f, Light, 100f, 40f));
             card.Children.Add(TextButton("Next", "NEXT", Icon.Next, Go, new Vector2(0f, 0f), WideButton, Calls(nameof(PlayUI.OnNextLevelClick))));
             card.Children.Add(TextButton("Replay", "REPLAY", Icon.Restart, Calm, new Vector2(0f, -100f), WideButton, Calls(nameof(PlayUI.OnLevelCompleteReplay))));
-            card.Children.Add(TextButton("Home", "HOME", Icon.Home, Ink, new Vector2(0f, -200f), WideButton, Calls(nameof(PlayUI.OnHomeBtnClick))));
+            card.Children.Add(TextButton("Home", "HOME", Icon.Home, Slate, new Vector2(0f, -200f), WideButton, Calls(nameof(PlayUI.OnHomeBtnClick))));
         });
         // The balance the level's rules write, on a coin, just under the reward.
         panel.Children.Add(new Node("Coin")
         {
-            Parts = { Ui.Rect(Middle, Middle, new Vector2(-92f, 108f), new Vector2(56f)), Part.Of<Image>(static image => { image.Sprite = Icon.Coin; image.BlocksPointer = false; }) },
+            Parts = { Ui.Rect(Middle, Middle, new Vector2(-104f, 108f), new Vector2(56f)), Part.Of<Image>(static image => { image.Sprite = Icon.Coin; image.BlocksPointer = false; }) },
         });
         panel.Children.Add(new Node("lvlCompleteCashText")
         {
             Parts =
             {
-                Ui.Rect(Middle, Middle, new Vector2(44f, 108f), new Vector2(220f, 60f)),
+                Ui.Rect(Middle, Middle, new Vector2(50f, 108f), new Vector2(220f, 60f)),
                 Part.Of<TextLabel>(static label => { label.FontSize = 48f; label.Color = Accent; label.HorizontalAlignment = HorizontalAlignment.Left; }),
             },
         });
@@ -65,7 +65,7 @@ internal static partial class LevelCanvas
     {
         card.Children.Add(Line("Reason", "The load did not make it this time.", 24f, Muted, 104f, 34f));
         card.Children.Add(TextButton("Restart", "TRY AGAIN", Icon.Restart, Go, new Vector2(0f, -10f), WideButton, Calls(nameof(PlayUI.OnRestart))));
-        card.Children.Add(TextButton("Home", "HOME", Icon.Home, Ink, new Vector2(0f, -110f), WideButton, Calls(nameof(PlayUI.OnHomeBtnClick))));
+        card.Children.Add(TextButton("Home", "HOME", Icon.Home, Slate, new Vector2(0f, -110f), WideButton, Calls(nameof(PlayUI.OnHomeBtnClick))));
     });
 
     private static Node CameraInstructionPanel() => new("CameraInstructionPanel")
