@@ -5,6 +5,7 @@ using Deckload.Engine.Diagnostics;
 using Deckload.Engine.Scenes;
 using Deckload.Engine.Storage;
 using Deckload.Game.Content;
+using Deckload.Game.Settings;
 using Deckload.Game.Store;
 
 namespace Deckload.Desktop;
@@ -36,6 +37,7 @@ internal sealed class GameSession : IDisposable
     public static GameSession Create(LaunchOptions options, TextWriter console)
     {
         var firstScene = FirstSceneName(options);
+        var settings = Settings(options);
         var folder = Desktop.DataFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
         try
         {
@@ -56,6 +58,8 @@ internal sealed class GameSession : IDisposable
         var runtime = new Runtime(prefs, log, seed);
         GameScenes.Register(runtime);
         DesktopBridge.InstallIn(runtime);
+        // Headless, nobody is there to close a full-screen ad: it closes itself when its time is up.
+        settings.InstallIn(runtime, closesAdsItself: options.Headless);
 
         var first = runtime.Scenes.Registry.Find(firstScene)!;
         if (options.Level is { } level)
@@ -67,6 +71,21 @@ internal sealed class GameSession : IDisposable
     }
 
     public void Dispose() => logFile.Dispose();
+
+    /// <summary>The settings file beside the executable, with the command line's choices over it.</summary>
+    private static GameSettings Settings(LaunchOptions options)
+    {
+        GameSettings settings;
+        try
+        {
+            settings = GameSettingsFile.Load(Path.Combine(AppContext.BaseDirectory, GameSettingsFile.FileName));
+        }
+        catch (GameSettingsException problem)
+        {
+            throw new UsageException($"settings: {problem.Message}");
+        }
+        return options.Ads is { } fill ? settings with { Ads = fill } : settings;
+    }
 
     /// <summary>Names the first scene, checked before anything touches the disk.</summary>
     private static string FirstSceneName(LaunchOptions options)

@@ -7,7 +7,8 @@ namespace Deckload.Desktop.Services;
 /// <summary>
 /// Plays what the game's audio model says is playing. Each voice gets its own alias of its clip's sound, so
 /// one-shots overlap; volume and pitch follow the model every frame; voices the model dropped are stopped.
-/// With no audio device the game runs silent, said once in the log.
+/// While the listener is held (a full-screen ad) every voice is paused. With no audio device the game runs
+/// silent, said once in the log.
 /// </summary>
 internal sealed unsafe class SoundOutput : IDisposable
 {
@@ -16,6 +17,7 @@ internal sealed unsafe class SoundOutput : IDisposable
     private readonly HashSet<long> heard = [];
     private readonly List<long> finished = [];
     private readonly bool ready;
+    private bool paused;
 
     public SoundOutput(Log log)
     {
@@ -29,7 +31,7 @@ internal sealed unsafe class SoundOutput : IDisposable
 
     public void Update(AudioListener listener)
     {
-        if (!ready)
+        if (!ready || Hold(listener.Held))
         {
             return;
         }
@@ -64,6 +66,27 @@ internal sealed unsafe class SoundOutput : IDisposable
             Raylib.StopSound(sound);
             Raylib.UnloadSoundAlias(sound);
         }
+    }
+
+    /// <summary>Pauses every voice while the listener is held and resumes them after; true while held.</summary>
+    private bool Hold(bool held)
+    {
+        if (held != paused)
+        {
+            paused = held;
+            foreach (var sound in voices.Values)
+            {
+                if (held)
+                {
+                    Raylib.PauseSound(sound);
+                }
+                else
+                {
+                    Raylib.ResumeSound(sound);
+                }
+            }
+        }
+        return held;
     }
 
     public void Dispose()

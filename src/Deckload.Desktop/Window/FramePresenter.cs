@@ -1,3 +1,4 @@
+using Deckload.Desktop.Ads;
 using Deckload.Desktop.Bridge;
 using Deckload.Desktop.Drawing;
 using Deckload.Engine;
@@ -16,6 +17,7 @@ internal sealed class FramePresenter : IDisposable
     private readonly SceneDrawer scene;
     private readonly UiDrawer ui;
     private readonly ShareSheet shareSheet;
+    private readonly AdOverlay ads;
     private readonly FrameStatsOverlay stats = new();
     private string? pendingScreenshot;
 
@@ -25,6 +27,7 @@ internal sealed class FramePresenter : IDisposable
         scene = new SceneDrawer(cache);
         ui = new UiDrawer(runtime, cache);
         shareSheet = new ShareSheet(runtime);
+        ads = new AdOverlay(runtime);
     }
 
     /// <summary>Shows or hides the frame-time overlay.</summary>
@@ -41,6 +44,7 @@ internal sealed class FramePresenter : IDisposable
         Raylib.BeginDrawing();
         scene.Draw(runtime);
         ui.Draw();
+        ads.Draw();
         shareSheet.Draw();
         stats.Measure(runtime, scene.DrawCalls);
         stats.Draw();
@@ -54,6 +58,7 @@ internal sealed class FramePresenter : IDisposable
 
     public void Dispose()
     {
+        ads.Dispose();
         shareSheet.Dispose();
         ui.Dispose();
         scene.Dispose();

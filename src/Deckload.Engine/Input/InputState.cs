@@ -120,8 +120,8 @@ public sealed class InputState
         }
     }
 
-    /// <summary>Folds reported events into this frame's state.</summary>
-    internal void BeginFrame()
+    /// <summary>Folds reported events into this frame's state; a <paramref name="held"/> frame reads as nothing pressed.</summary>
+    internal void BeginFrame(bool held)
     {
         Array.Copy(down, wasDown, KeyCount);
         Array.Copy(reported, down, KeyCount);
@@ -130,7 +130,7 @@ public sealed class InputState
         reportedScroll = 0f;
         ScreenWidth = reportedScreenWidth;
         ScreenHeight = reportedScreenHeight;
-        Gamepad.BeginFrame();
+        Gamepad.BeginFrame(held);
 
         fingers.RemoveAll(static f => f.Ended);
         touches.Clear();
@@ -145,6 +145,14 @@ public sealed class InputState
             finger.LastPosition = finger.Position;
             finger.IsNew = false;
             finger.Ended = finger.Lifted;
+        }
+        if (held)
+        {
+            // Fingers are still followed, so a touch that outlasts the hold does not jump when it ends.
+            Array.Clear(down);
+            touches.Clear();
+            HoverPosition = null;
+            ScrollDelta = 0f;
         }
     }
 

@@ -1,14 +1,16 @@
 using System.Numerics;
 using Deckload.Engine.Audio;
 using Deckload.Engine.Scenes;
+using Deckload.Game.Ads;
 
 namespace Deckload.Game.Content;
 
-/// <summary>The menu scene: for now stand-in scenery, a title and a play button that opens the level scene.</summary>
+/// <summary>The menu scene: for now stand-in scenery, a title, a play button that opens the level scene, and a cross-promotion tile.</summary>
 internal sealed class MainMenuSceneBuilder : SceneBuilder
 {
     private readonly SceneryAssets assets = new();
     private readonly AudioClip music = ClipSynth.MenuMusic();
+    private readonly IReadOnlyList<PromotionCard> cards = PromotionCards.Create();
 
     public override void Build(Scene scene)
     {
@@ -20,5 +22,6 @@ internal sealed class MainMenuSceneBuilder : SceneBuilder
         source.Group = scene.Runtime.Listener.Mixer.Music;
         source.PlayOnEnable = true;
         play.AddClickHandler(() => scene.Runtime.Scenes.Load(GameScenes.GamePlay));
+        PromotionContent.BuildTile(scene, "PromoCanvas", cards);
     }
 }
