@@ -58,8 +58,7 @@ internal sealed class GameSession : IDisposable
         var runtime = new Runtime(prefs, log, seed);
         GameScenes.Register(runtime);
         DesktopBridge.InstallIn(runtime);
-        // Headless, nobody is there to close a full-screen ad: it closes itself when its time is up.
-        settings.InstallIn(runtime, closesAdsItself: options.Headless);
+        settings.InstallIn(runtime, headless: options.Headless);
 
         var first = runtime.Scenes.Registry.Find(firstScene)!;
         if (options.Level is { } level)

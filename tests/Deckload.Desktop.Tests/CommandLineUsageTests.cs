@@ -21,6 +21,7 @@ public sealed class CommandLineUsageTests
     [InlineData("--headless --input {tmp}/missing.txt", "--input", "missing.txt")]
     [InlineData("--headless --input {tmp}/bad-script.txt", "--input", "line 3")]
     [InlineData("--headless stray", "'stray'", null)]
+    [InlineData("--headless --ads sometimes", "--ads", "'sometimes'")]
     [InlineData("--headless --data-dir {tmp}/plain-file/data", "--data-dir", "plain-file")]
     public void A_bad_command_line_is_one_line_on_stderr_naming_the_option_and_exit_code_2(string commandLine, string named, string? detail)
     {

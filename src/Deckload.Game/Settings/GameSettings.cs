@@ -57,9 +57,10 @@ public sealed record GameSettings
 
     /// <summary>
     /// Makes these the settings of <paramref name="runtime"/> and installs stand-in ad networks that answer as
-    /// they say; <paramref name="closesAdsItself"/> when no player is there to close a full-screen ad.
+    /// they say. In a <paramref name="headless"/> run nobody is there to close a full-screen ad, so it closes
+    /// itself, and rewarded-ad events are waited for, so a run repeats exactly.
     /// </summary>
-    public void InstallIn(Runtime runtime, bool closesAdsItself)
+    public void InstallIn(Runtime runtime, bool headless)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         PerRuntime.AddOrUpdate(runtime, this);
@@ -67,7 +68,8 @@ public sealed record GameSettings
         {
             Fill = Ads,
             FullScreenSeconds = FullScreenAdSeconds,
-            ClosesItself = closesAdsItself,
+            ClosesItself = headless,
+            WaitForWorkerEvents = headless,
         });
     }
 }

@@ -18,6 +18,12 @@ public sealed record StandInAdSettings
     /// <summary>Whether a full-screen ad closes itself at the end of its countdown (no player to close it).</summary>
     public bool ClosesItself { get; init; } = true;
 
+    /// <summary>
+    /// Whether the thread that raised a worker-thread event waits until its handlers have run, so a headless
+    /// run with fixed frames repeats exactly. The handlers still run on the worker.
+    /// </summary>
+    public bool WaitForWorkerEvents { get; init; }
+
     /// <summary>The reward type the rewarded ad reports.</summary>
     public string RewardType { get; init; } = "coins";
 

@@ -103,6 +103,8 @@ public abstract class StandInFullScreenAd : IFullScreenAd
         {
             last = chain;
         }
+        // A plain wait could run a queued handler inline on this thread; the wait handle never does.
+        ((IAsyncResult)last).AsyncWaitHandle.WaitOne();
         last.GetAwaiter().GetResult();
     }
 
@@ -130,6 +132,10 @@ public abstract class StandInFullScreenAd : IFullScreenAd
         lock (chainGate)
         {
             chain = chain.ContinueWith(_ => handlers(this, args), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+        }
+        if (settings.WaitForWorkerEvents)
+        {
+            WaitForEvents();
         }
     }
 
