@@ -16,15 +16,22 @@ internal static class BenchWorld
 
     public static Runtime Start(Func<SceneBuilder> builder)
     {
+        var runtime = Load(builder);
+        for (var frame = 0; frame < WarmUpFrames; frame++)
+        {
+            runtime.RunFrame(FrameSeconds);
+        }
+        return runtime;
+    }
+
+    /// <summary>A runtime with the scene just loaded, before its first frame.</summary>
+    public static Runtime Load(Func<SceneBuilder> builder)
+    {
         var runtime = new Runtime(PreferenceStore.InMemory(), new Log(), seed: 1);
         runtime.Scenes.Registry.Register("Bench", builder);
         if (!runtime.Start(runtime.Scenes.Registry.Find("Bench")!))
         {
             throw new InvalidOperationException("the bench scene did not load");
-        }
-        for (var frame = 0; frame < WarmUpFrames; frame++)
-        {
-            runtime.RunFrame(FrameSeconds);
         }
         return runtime;
     }

@@ -1,25 +1,27 @@
 using System.Numerics;
-using Deckload.Engine.Objects;
+using Deckload.Engine.Authoring;
 using Deckload.Engine.Physics;
 using Deckload.Engine.Scenes;
+using Deckload.Engine.Vehicles;
+using Deckload.Engine.Vehicles.Driving;
 
 namespace Deckload.Bench;
 
 /// <summary>
 /// A physics scene the size of a level: a 20,000-triangle terrain, about 30 static props, five trigger
-/// zones, a three-box truck and five two-box cars kept moving the way driven vehicles move.
+/// zones, and a truck and <c>cars</c> cars with raycast wheels, each driven round its own circle.
 /// </summary>
-internal sealed class LevelPhysicsBuilder : SceneBuilder
+internal sealed class LevelPhysicsBuilder(int cars) : SceneBuilder
 {
     private const int Samples = 101;
     private const float Spacing = 2f;
-    private readonly CollisionMesh terrain = BuildTerrain();
+    private static readonly CollisionMesh Terrain = BuildTerrain();
 
     public override void Build(Scene scene)
     {
         var ground = scene.CreateObject("Terrain");
         ground.Transform.Position = new Vector3(-100, 0, -100);
-        ground.AddBehaviour<MeshCollider>().Mesh = terrain;
+        ground.AddBehaviour<MeshCollider>().Mesh = Terrain;
 
         for (var prop = 0; prop < 30; prop++)
         {
@@ -37,27 +39,22 @@ internal sealed class LevelPhysicsBuilder : SceneBuilder
             box.IsTrigger = true;
         }
 
-        Vehicle(scene, "Truck", new Vector3(0, 3, -10), 9000f, boxes: 3);
-        for (var car = 0; car < 5; car++)
+        Vehicle(scene, "Truck", new Vector3(0, 1.5f, -40), VehicleBlueprints.Truck());
+        for (var car = 0; car < cars; car++)
         {
-            Vehicle(scene, $"Car{car}", new Vector3(-20 + (car * 10), 3, 5), 1200f, boxes: 2);
+            // A grid of starting places 12 m apart, inside the terrain.
+            var place = new Vector3(-66 + (car % 12 * 12), 1.2f, -20 + (car / 12 * 12));
+            Vehicle(scene, $"Car{car}", place, VehicleBlueprints.Car());
         }
     }
 
-    private static void Vehicle(Scene scene, string name, Vector3 position, float mass, int boxes)
+    private static void Vehicle(Scene scene, string name, Vector3 position, Node template) => scene.Build(new Node(name)
     {
-        var root = scene.CreateObject(name);
-        root.Transform.Position = position;
-        var body = root.AddBehaviour<RigidBody>();
-        body.Mass = mass;
-        for (var part = 0; part < boxes; part++)
-        {
-            var box = root.CreateChild($"Part{part}").AddBehaviour<BoxCollider>();
-            box.Object.Transform.LocalPosition = new Vector3(0, 0, (part - ((boxes - 1) / 2f)) * 2.2f);
-            box.Size = new Vector3(2, 1.5f, 2);
-        }
-        root.AddBehaviour<Shuttle>();
-    }
+        Template = template,
+        Position = position,
+        // Part throttle on a steady lock: each vehicle drives its own circle of some 15 to 25 m for ever.
+        Parts = { Part.Set<VehicleController>(static controller => controller.DriverOverride = new DriveCommand(0.45f, 0.35f, 0f, false)) },
+    });
 
     private static CollisionMesh BuildTerrain()
     {
@@ -70,33 +67,5 @@ internal sealed class LevelPhysicsBuilder : SceneBuilder
             }
         }
         return CollisionMesh.FromHeightField(heights, Samples, Spacing);
-    }
-}
-
-/// <summary>
-/// Drives its body back and forth along its heading and casts four wheel rays each step, so the
-/// vehicles stay awake and the step pays for what driving costs.
-/// </summary>
-internal sealed class Shuttle : Behaviour
-{
-    private static readonly Vector3[] Corners = [new(-1, 0, 1.5f), new(1, 0, 1.5f), new(-1, 0, -1.5f), new(1, 0, -1.5f)];
-    private RigidBody? body;
-
-    protected override void OnStart() => body = Object.GetBehaviour<RigidBody>();
-
-    protected override void OnFixedUpdate()
-    {
-        if (body is null)
-        {
-            return;
-        }
-        var direction = MathF.Sin((float)Runtime.Clock.GameTime * 0.5f) > 0 ? 1f : -1f;
-        var forward = Object.Transform.Forward;
-        body.ApplyImpulse(forward * (direction * body.Mass * 0.06f), body.WorldCenterOfMass);
-        foreach (var corner in Corners)
-        {
-            var from = Vector3.Transform(corner, Object.Transform.LocalToWorld);
-            Runtime.Physics.Raycast(from, -Vector3.UnitY, 3f, out _, body);
-        }
     }
 }

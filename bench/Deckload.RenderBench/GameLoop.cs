@@ -18,6 +18,8 @@ internal sealed class GameLoop : IDisposable
     private readonly FramePresenter presenter;
     private readonly Action present;
     private FrameTimes? drawing;
+    private long allocatedInFrames;
+    private long allocatedInDrawing;
 
     public GameLoop()
     {
@@ -34,6 +36,9 @@ internal sealed class GameLoop : IDisposable
 
     public Runtime Runtime { get; }
 
+    /// <summary>Bytes the measured frames allocated on this thread, whole frames and the drawing alone.</summary>
+    public (long Frames, long Drawing) AllocatedBytes => (allocatedInFrames, allocatedInDrawing);
+
     /// <summary>Runs <paramref name="count"/> frames, adding whole frames to <paramref name="frames"/> and the drawing alone to <paramref name="draws"/> when given.</summary>
     public void Run(int count, FrameTimes? frames = null, FrameTimes? draws = null)
     {
@@ -41,9 +46,14 @@ internal sealed class GameLoop : IDisposable
         for (var index = 0; index < count; index++)
         {
             var start = Stopwatch.GetTimestamp();
+            var allocated = GC.GetAllocatedBytesForCurrentThread();
             devices.Poll(Runtime.Input);
             Runtime.RunFrame(FrameSeconds);
-            frames?.Add(Stopwatch.GetElapsedTime(start));
+            if (frames is not null)
+            {
+                allocatedInFrames += GC.GetAllocatedBytesForCurrentThread() - allocated;
+                frames.Add(Stopwatch.GetElapsedTime(start));
+            }
         }
         drawing = null;
     }
@@ -52,12 +62,18 @@ internal sealed class GameLoop : IDisposable
     {
         Runtime.Presenting -= present;
         presenter.Dispose();
+        devices.Dispose();
     }
 
     private void Present()
     {
         var start = Stopwatch.GetTimestamp();
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
         presenter.Present();
-        drawing?.Add(Stopwatch.GetElapsedTime(start));
+        if (drawing is not null)
+        {
+            allocatedInDrawing += GC.GetAllocatedBytesForCurrentThread() - allocated;
+            drawing.Add(Stopwatch.GetElapsedTime(start));
+        }
     }
 }

@@ -1,7 +1,9 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Text;
 using Deckload.Desktop.Drawing;
 using Raylib_cs;
+using Bounds = Deckload.Engine.Rendering.Bounds;
 using GameColor = Deckload.Engine.Rendering.Color;
 using GameImage = Deckload.Engine.UI.Image;
 using GameLabel = Deckload.Engine.UI.TextLabel;
@@ -10,9 +12,10 @@ using RayMaterial = Raylib_cs.Material;
 namespace Deckload.RenderBench;
 
 /// <summary>
-/// The floor to compare the game against: the snapshot's meshes uploaded once with the game's shader and
-/// drawn every frame, all of them, one call each at precomputed matrices (the shader takes its matrix as an
-/// instance), then the same flakes and HUD, with no engine in the loop.
+/// The fair loop to compare the game against: the snapshot's meshes uploaded once with the game's shader,
+/// grouped once by mesh and material, and each frame culled with the game's cone test and drawn one instanced
+/// call per group at precomputed matrices; the terrain always; then the same flakes and HUD, with no engine
+/// in the loop. What is left between the two loops is the engine's frame and the game's bookkeeping.
 /// </summary>
 internal sealed unsafe class MinimalLoop : IDisposable
 {
@@ -20,7 +23,8 @@ internal sealed unsafe class MinimalLoop : IDisposable
     private readonly GpuCache cache = new();
     private readonly LitShader shader = new();
     private readonly UiFont font = new();
-    private readonly List<Draw> draws = [];
+    private readonly List<Group> groups = [];
+    private readonly List<Draw> terrains = [];
     private readonly Matrix4x4[] single = new Matrix4x4[1];
     private readonly List<HudDraw> hud = [];
     private readonly Texture2D flake;
@@ -34,15 +38,19 @@ internal sealed unsafe class MinimalLoop : IDisposable
         this.snapshot = snapshot;
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader.Shader;
-        foreach (var item in snapshot.Meshes)
+        foreach (var byLook in snapshot.Meshes.GroupBy(static item => (item.Mesh, item.Material)))
         {
-            draws.Add(new Draw(cache.Mesh(item.Mesh), cache.Texture(item.Texture), SceneDrawer.ToRay(item.Color), item.Tiling, Mirror.ForRaylib(item.World)));
+            var (mesh, look) = byLook.Key;
+            var members = byLook.ToArray();
+            groups.Add(new Group(
+                new Draw(cache.Mesh(mesh), cache.Texture(look.MainTexture), SceneDrawer.ToRay(look.Color), look.Tiling, default),
+                [.. members.Select(static item => item.Bounds)], [.. members.Select(static item => Mirror.ForRaylib(item.World))], new Matrix4x4[members.Length]));
         }
         var baker = new TerrainBaker();
         foreach (var (data, world) in snapshot.Terrains)
         {
             var texture = cache.Texture(baker.Texture(data, out _));
-            draws.Add(new Draw(cache.Mesh(data.Mesh), texture, Color.White, Vector2.One, Mirror.ForRaylib(world)));
+            terrains.Add(new Draw(cache.Mesh(data.Mesh), texture, Color.White, Vector2.One, Mirror.ForRaylib(world)));
         }
         var image = Raylib.GenImageColor(2, 2, Color.White);
         flake = Raylib.LoadTextureFromImage(image);
@@ -84,13 +92,26 @@ internal sealed unsafe class MinimalLoop : IDisposable
         shader.SetFrame(new FrameLighting(
             Mirror.Point(snapshot.LightDirection), snapshot.LightColor, Vector(settings.Ambient), Vector(settings.FogColor),
             settings.FogDensity, view.Position));
-        foreach (var item in draws)
+        var cone = new ViewCone(position, Vector3.Transform(Vector3.UnitZ, rotation), snapshot.FieldOfView, snapshot.FarClip);
+        foreach (var group in groups)
         {
-            material.Maps[(int)MaterialMapIndex.Albedo].Texture = item.Texture;
-            material.Maps[(int)MaterialMapIndex.Albedo].Color = item.Color;
-            shader.SetTiling(item.Tiling);
-            single[0] = item.Matrix;
-            Raylib.DrawMeshInstanced(item.Mesh, material, single, 1);
+            var count = 0;
+            for (var member = 0; member < group.Bounds.Length; member++)
+            {
+                if (cone.Sees(group.Bounds[member]))
+                {
+                    group.Seen[count++] = group.Matrices[member];
+                }
+            }
+            if (count > 0)
+            {
+                DrawInstances(group.Look, group.Seen, count);
+            }
+        }
+        foreach (var terrain in terrains)
+        {
+            single[0] = terrain.Matrix;
+            DrawInstances(terrain, single, 1);
         }
         foreach (var offset in snapshot.Flakes)
         {
@@ -101,7 +122,10 @@ internal sealed unsafe class MinimalLoop : IDisposable
         {
             if (item.Text is { } text)
             {
-                Raylib.DrawTextEx(font.Font, text, item.TextAt, item.TextSize, 0.5f, item.Color);
+                fixed (byte* bytes = text)
+                {
+                    Raylib.DrawTextEx(font.Font, (sbyte*)bytes, item.TextAt, item.TextSize, 0.5f, item.Color);
+                }
             }
             else if (item.Texture is { } texture)
             {
@@ -115,10 +139,18 @@ internal sealed unsafe class MinimalLoop : IDisposable
         Raylib.EndDrawing();
     }
 
+    private void DrawInstances(in Draw look, Matrix4x4[] matrices, int count)
+    {
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = look.Texture;
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = look.Color;
+        shader.SetTiling(look.Tiling);
+        Raylib.DrawMeshInstanced(look.Mesh, material, matrices, count);
+    }
+
     /// <summary>Turns the HUD into window rectangles once; labels are centred, as every bench label is.</summary>
     private void PrepareHud()
     {
-        var height = Raylib.GetScreenHeight();
+        var height = Raylib.GetRenderHeight();
         foreach (var item in snapshot.Hud)
         {
             var rect = item.ScreenRect;
@@ -130,7 +162,7 @@ internal sealed unsafe class MinimalLoop : IDisposable
                     var size = label.FontSize * item.Scale;
                     var measured = Raylib.MeasureTextEx(font.Font, label.Text, size, 0.5f);
                     var at = new Vector2(MathF.Round(area.X + ((area.Width - measured.X) / 2f)), MathF.Round(area.Y + ((area.Height - measured.Y) / 2f)));
-                    hud.Add(new HudDraw(area, colour, null, default, label.Text, at, size));
+                    hud.Add(new HudDraw(area, colour, null, default, [.. Encoding.UTF8.GetBytes(label.Text), 0], at, size));
                     break;
                 case GameImage { Sprite: { } sprite }:
                     var source = new Rectangle(sprite.X, sprite.Y, sprite.Width, sprite.Height);
@@ -145,7 +177,10 @@ internal sealed unsafe class MinimalLoop : IDisposable
 
     private static Vector3 Vector(GameColor colour) => new(colour.R, colour.G, colour.B);
 
+    /// <summary>The copies of one mesh in one material: their bounds, their matrices, and room for the ones seen.</summary>
+    private sealed record Group(Draw Look, Bounds[] Bounds, Matrix4x4[] Matrices, Matrix4x4[] Seen);
+
     private readonly record struct Draw(Mesh Mesh, Texture2D Texture, Color Color, Vector2 Tiling, Matrix4x4 Matrix);
 
-    private readonly record struct HudDraw(Rectangle Area, Color Color, Texture2D? Texture, Rectangle Source, string? Text, Vector2 TextAt, float TextSize);
+    private readonly record struct HudDraw(Rectangle Area, Color Color, Texture2D? Texture, Rectangle Source, byte[]? Text, Vector2 TextAt, float TextSize);
 }

@@ -42,7 +42,7 @@ internal static class Program
                 game.Run(BlockFrames, gameFrames, gameDraws);
                 minimal.Run(BlockFrames, minimalFrames);
             }
-            ResultTable.Print(Console.Out, snapshot, gameFrames, gameDraws, minimalFrames);
+            ResultTable.Print(Console.Out, snapshot, gameFrames, gameDraws, minimalFrames, game.AllocatedBytes);
             return 0;
         }
         finally

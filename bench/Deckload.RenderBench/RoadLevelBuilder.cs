@@ -13,7 +13,7 @@ internal sealed class RoadLevelBuilder : SceneBuilder
 
     public override void Build(Scene scene)
     {
-        var settings = RenderSettings.Of(scene);
+        var settings = scene.RenderSettings;
         settings.Sky = assets.Sky;
         settings.FogColor = assets.Sky.Color;
         settings.FogDensity = 0.006f;

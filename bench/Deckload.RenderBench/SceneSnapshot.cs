@@ -33,18 +33,20 @@ internal sealed class SceneSnapshot
 
     public required float FieldOfView { get; init; }
 
+    public required float FarClip { get; init; }
+
     public int Triangles => Meshes.Sum(static item => item.Mesh.TriangleCount) + Terrains.Sum(static terrain => terrain.Data.Mesh.TriangleCount);
 
     public static SceneSnapshot Take(Runtime runtime)
     {
-        var registry = RenderRegistry.Of(runtime);
+        var registry = runtime.Rendering;
         var meshes = new List<MeshItem>();
         foreach (var renderer in registry.Renderers)
         {
             if (renderer.IsDrawn)
             {
                 var material = renderer.Material!;
-                meshes.Add(new MeshItem(renderer.Mesh!, material.Color, material.MainTexture, material.Tiling, renderer.WorldMatrix));
+                meshes.Add(new MeshItem(renderer.Mesh!, material, renderer.WorldMatrix, renderer.WorldBounds));
             }
         }
         var terrains = new List<(TerrainData, Matrix4x4)>();
@@ -73,11 +75,12 @@ internal sealed class SceneSnapshot
             Hud = [.. hud.Items],
             LightDirection = light.Direction,
             LightColor = new Vector3(light.Color.R, light.Color.G, light.Color.B) * light.Intensity,
-            Settings = RenderSettings.Of(runtime.Scenes.Current),
+            Settings = runtime.Scenes.Current.RenderSettings,
             FieldOfView = camera.FieldOfView,
+            FarClip = camera.FarClip,
         };
     }
 }
 
-/// <summary>One mesh to draw, with its material's look and where it goes.</summary>
-internal readonly record struct MeshItem(Mesh Mesh, Color Color, Texture? Texture, Vector2 Tiling, Matrix4x4 World);
+/// <summary>One mesh to draw, with its material, where it goes and the box it fills there.</summary>
+internal readonly record struct MeshItem(Mesh Mesh, Material Material, Matrix4x4 World, Bounds Bounds);

@@ -1,11 +1,15 @@
 using Deckload.Desktop.Window;
 using Deckload.Engine.Automation;
+using Deckload.Engine.Storage;
 
 namespace Deckload.Desktop;
 
 /// <summary>The program's entry: parses the options, then runs the game in the chosen host.</summary>
 internal static class CommandLine
 {
+    // Far beyond any script written by hand or generated for a test, and small enough to hold in memory.
+    private const int MaxScriptBytes = 64 << 20;
+
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
     {
         try
@@ -17,7 +21,15 @@ internal static class CommandLine
                 return ExitCodes.Success;
             }
             var script = options.InputFile is { } input ? LoadScript(input) : null;
-            using var session = GameSession.Create(options, error);
+            var noDisplay = !options.Headless && !DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable);
+            // With no display the terminal gets the one line below; the log file still gets the whole start.
+            using var session = GameSession.Create(options, noDisplay ? TextWriter.Null : error);
+            if (noDisplay)
+            {
+                error.WriteLine($"deckload: {DisplayCheck.NoDisplayMessage}");
+                session.Runtime.Log.Error(DisplayCheck.NoDisplayMessage);
+                return ExitCodes.NoDisplay;
+            }
             return options.Headless
                 ? HeadlessHost.Run(session, options, script)
                 : WindowHost.Run(session, options, script);
@@ -27,6 +39,11 @@ internal static class CommandLine
             error.WriteLine($"deckload: {problem.Message}");
             return ExitCodes.Usage;
         }
+        catch (DataFolderInUseException problem)
+        {
+            error.WriteLine($"deckload: {problem.Message}");
+            return ExitCodes.DataFolderInUse;
+        }
     }
 
     private static InputScript LoadScript(string path)
@@ -34,9 +51,11 @@ internal static class CommandLine
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            // The reader still honours a byte order mark, as reading the file as text would.
+            using var reader = new StreamReader(new MemoryStream(RegularFile.ReadAllBytes(path, MaxScriptBytes, followLinks: true)));
+            text = reader.ReadToEnd();
         }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             throw new UsageException($"--input: cannot read '{path}': {exception.Message}");
         }

@@ -17,12 +17,14 @@ namespace Deckload.Desktop;
 internal sealed class GameSession : IDisposable
 {
     private readonly LogFile logFile;
+    private readonly DataFolderLock folderLock;
 
-    private GameSession(Runtime runtime, LogFile logFile, SceneEntry firstScene, string dataFolder)
+    private GameSession(Runtime runtime, LogFile logFile, DataFolderLock folderLock, SceneEntry firstScene, string dataFolder)
     {
         Runtime = runtime;
         DataFolder = dataFolder;
         this.logFile = logFile;
+        this.folderLock = folderLock;
         FirstScene = firstScene;
     }
 
@@ -33,7 +35,10 @@ internal sealed class GameSession : IDisposable
     /// <summary>Where progress, logs and screenshots are kept.</summary>
     public string DataFolder { get; }
 
-    /// <summary>Builds the session; a bad --scene or an unusable data folder is a <see cref="UsageException"/>.</summary>
+    /// <summary>
+    /// Builds the session; a bad --scene or an unusable data folder is a <see cref="UsageException"/>, a
+    /// folder another game is using a <see cref="DataFolderInUseException"/>.
+    /// </summary>
     public static GameSession Create(LaunchOptions options, TextWriter console)
     {
         var firstScene = FirstSceneName(options);
@@ -48,6 +53,7 @@ internal sealed class GameSession : IDisposable
             throw new UsageException($"--data-dir: cannot use '{folder}': {exception.Message}");
         }
 
+        var folderLock = DataFolderLock.Acquire(folder);
         var log = new Log();
         var logFile = new LogFile(folder);
         log.Subscribe(line => console.WriteLine(line.ToString()));
@@ -66,10 +72,18 @@ internal sealed class GameSession : IDisposable
             prefs.SetInt(ProgressKeys.Level, level);
         }
         log.Info($"data folder '{folder}', seed {seed.ToString(CultureInfo.InvariantCulture)}");
-        return new GameSession(runtime, logFile, first, folder);
+        if (!folderLock.Held)
+        {
+            log.Warning($"could not lock the data folder '{folder}'; another game started on it would not be stopped");
+        }
+        return new GameSession(runtime, logFile, folderLock, first, folder);
     }
 
-    public void Dispose() => logFile.Dispose();
+    public void Dispose()
+    {
+        logFile.Dispose();
+        folderLock.Dispose();
+    }
 
     /// <summary>The settings file beside the executable, with the command line's choices over it.</summary>
     private static GameSettings Settings(LaunchOptions options)

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Deckload.Engine.Automation;
 
 namespace Deckload.Desktop;
@@ -14,7 +15,7 @@ internal static class HeadlessHost
     {
         var runtime = session.Runtime;
         runtime.Scenes.WaitForBackgroundWork = true;
-        using var cancel = new CtrlCQuit(runtime);
+        using var signals = new QuitOnSignal(runtime);
         if (!runtime.Start(session.FirstScene))
         {
             return ExitCodes.Failure;
@@ -32,23 +33,30 @@ internal static class HeadlessHost
         return dumped ? ExitCodes.Success : ExitCodes.Failure;
     }
 
-    /// <summary>Turns Ctrl+C into a normal quit, so the run ends cleanly and still writes its dump.</summary>
-    private sealed class CtrlCQuit : IDisposable
+    /// <summary>
+    /// Turns Ctrl+C and SIGTERM (what <c>kill</c> and service managers send) into a normal quit, so the run
+    /// ends cleanly and still writes its dump.
+    /// </summary>
+    private sealed class QuitOnSignal : IDisposable
     {
-        private readonly Engine.Runtime runtime;
+        private readonly PosixSignalRegistration interrupt;
+        private readonly PosixSignalRegistration terminate;
 
-        public CtrlCQuit(Engine.Runtime runtime)
+        public QuitOnSignal(Engine.Runtime runtime)
         {
-            this.runtime = runtime;
-            Console.CancelKeyPress += OnCancel;
+            void Quit(PosixSignalContext context)
+            {
+                context.Cancel = true;
+                runtime.Quit();
+            }
+            interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Quit);
+            terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Quit);
         }
 
-        public void Dispose() => Console.CancelKeyPress -= OnCancel;
-
-        private void OnCancel(object? sender, ConsoleCancelEventArgs e)
+        public void Dispose()
         {
-            e.Cancel = true;
-            runtime.Quit();
+            interrupt.Dispose();
+            terminate.Dispose();
         }
     }
 }

@@ -21,7 +21,7 @@ internal static class LaunchOptionsParser
           --fps-cap N           cap the frame rate (default: vertical sync)
           --screenshot FILE     save a PNG after the last frame and exit (needs --frames)
           --ads MODE            how the stand-in ad networks answer: fill, none, fail or offline (default fill)
-          --help                show this text
+          -h, --help            show this text
         """;
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
@@ -30,7 +30,8 @@ internal static class LaunchOptionsParser
         var seen = new HashSet<string>(StringComparer.Ordinal);
         for (var index = 0; index < args.Count; index++)
         {
-            var name = args[index];
+            // -h is the one short option, since it is what people type first.
+            var name = args[index] == "-h" ? "--help" : args[index];
             if (!name.StartsWith("--", StringComparison.Ordinal))
             {
                 throw new UsageException($"unexpected argument '{name}' (options start with --; see --help)");
@@ -72,17 +73,21 @@ internal static class LaunchOptionsParser
         return options;
     }
 
+    private const int MinWidth = 320;
+    private const int MinHeight = 200;
+    private const int MaxSide = 16384;
+
     private static (int, int) Size(string name, string value)
     {
         var parts = value.Split('x');
         if (parts.Length == 2
             && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width)
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height)
-            && width is >= 320 and <= 16384 && height is >= 200 and <= 16384)
+            && width is >= MinWidth and <= MaxSide && height is >= MinHeight and <= MaxSide)
         {
             return (width, height);
         }
-        throw new UsageException($"{name}: expected WIDTHxHEIGHT of at least 320x200, got '{value}'");
+        throw new UsageException($"{name}: expected WIDTHxHEIGHT from {MinWidth}x{MinHeight} to {MaxSide}x{MaxSide}, got '{value}'");
     }
 
     private static int Positive(string name, string value) =>

@@ -1,3 +1,4 @@
+using System.Text;
 using Deckload.Engine.Diagnostics;
 
 namespace Deckload.Desktop;
@@ -5,7 +6,7 @@ namespace Deckload.Desktop;
 /// <summary>
 /// Appends log lines to log.txt in the data folder. When the file passes <see cref="MaxBytes"/> it becomes
 /// log.1.txt (replacing the previous one) and a new log.txt starts, so the two never exceed twice the bound.
-/// A file that cannot be written is given up on quietly: the log still reaches stderr.
+/// A file that cannot be written (a full disk, say) is given up on quietly: the log still reaches stderr.
 /// </summary>
 internal sealed class LogFile : IDisposable
 {
@@ -14,37 +15,41 @@ internal sealed class LogFile : IDisposable
     private readonly Lock gate = new();
     private readonly string path;
     private readonly string previousPath;
-    private StreamWriter? writer;
+    // Unbuffered, so a write that fails leaves nothing behind for closing to flush and fail on again.
+    private FileStream? stream;
+    private long length;
 
     public LogFile(string folder)
     {
         path = Path.Combine(folder, "log.txt");
         previousPath = Path.Combine(folder, "log.1.txt");
-        writer = OpenWriter();
+        Open();
     }
 
     public void Write(LogLine line)
     {
         lock (gate)
         {
-            if (writer is null)
+            if (stream is null)
             {
                 return;
             }
             try
             {
-                writer.WriteLine($"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} {line}");
-                if (writer.BaseStream.Length > MaxBytes)
+                var bytes = Encoding.UTF8.GetBytes($"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} {line}\n");
+                stream.Write(bytes);
+                length += bytes.Length;
+                if (length > MaxBytes)
                 {
-                    writer.Dispose();
+                    stream.Dispose();
                     File.Move(path, previousPath, overwrite: true);
-                    writer = OpenWriter();
+                    Open();
                 }
             }
             catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
             {
-                writer?.Dispose();
-                writer = null;
+                stream.Dispose();
+                stream = null;
             }
         }
     }
@@ -53,24 +58,27 @@ internal sealed class LogFile : IDisposable
     {
         lock (gate)
         {
-            writer?.Dispose();
-            writer = null;
+            stream?.Dispose();
+            stream = null;
         }
     }
 
-    private StreamWriter? OpenWriter()
+    private void Open()
     {
+        stream = null;
         try
         {
             if (File.Exists(path) && new FileInfo(path).Length > MaxBytes)
             {
                 File.Move(path, previousPath, overwrite: true);
             }
-            return new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+            stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read, bufferSize: 0);
+            length = stream.CanSeek ? stream.Length : 0;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            return null;
+            stream?.Dispose();
+            stream = null;
         }
     }
 }

@@ -8,11 +8,13 @@ using Deckload.Engine.Platform;
 using Deckload.Engine.Platform.Ads;
 using Deckload.Engine.Platform.Ads.StandIn;
 using Deckload.Engine.Platform.Bridge;
+using Deckload.Engine.Rendering;
 using Deckload.Engine.Routines;
 using Deckload.Engine.Scenes;
 using Deckload.Engine.Storage;
 using Deckload.Engine.Timing;
 using Deckload.Engine.UI;
+using Deckload.Engine.Vehicles;
 
 namespace Deckload.Engine;
 
@@ -22,7 +24,7 @@ namespace Deckload.Engine;
 /// </summary>
 /// <remarks>
 /// A frame runs: input is folded in; behaviours created earlier start; pointers reach the UI; fixed steps of 0.02 s of game
-/// time run (<see cref="Behaviour.OnFixedUpdate"/>, then physics and its trigger callbacks); updates;
+/// time run (<see cref="Behaviour.OnFixedUpdate"/>, vehicles, then physics and its trigger callbacks); updates;
 /// delayed calls and routines; late updates; <see cref="Presenting"/> (drawing); end-of-frame routines;
 /// queued destruction; and last a pending scene load.
 /// </remarks>
@@ -40,7 +42,8 @@ public sealed class Runtime
         Scenes = new SceneManager(this, log);
         Resources = new ResourceLibrary(this, log);
         Dump = new StateDump(this);
-        Physics = new PhysicsWorld();
+        Physics = new PhysicsWorld(log);
+        Vehicles = new VehicleSystem(this);
         Pointers = new UiPointerRouter(this);
         Web = new WebAddresses(log);
     }
@@ -80,6 +83,12 @@ public sealed class Runtime
 
     /// <summary>Rigid bodies, colliders, triggers and ray casts.</summary>
     public PhysicsWorld Physics { get; }
+
+    /// <summary>Vehicles, stepped with the physics.</summary>
+    public VehicleSystem Vehicles { get; }
+
+    /// <summary>The cameras, renderers, lights, terrains and particle emitters there are to draw.</summary>
+    public RenderRegistry Rendering { get; } = new();
 
     /// <summary>Routes this frame's touches to UI controls.</summary>
     public UiPointerRouter Pointers { get; }
@@ -135,6 +144,7 @@ public sealed class Runtime
         for (var step = 0; step < fixedSteps; step++)
         {
             Behaviours.RunFixedUpdates();
+            Vehicles.Step(GameClock.FixedDeltaTime);
             Physics.Step(GameClock.FixedDeltaTime);
         }
         Physics.ShowInterpolated(Clock.FixedStepRemainder);

@@ -2,7 +2,8 @@ namespace Deckload.Desktop.Tests;
 
 public sealed class CommandLineUsageTests
 {
-    // {tmp} is the test's folder; it holds bad-script.txt (line 3 malformed) and plain-file (a regular file).
+    // {tmp} is the test's folder; it holds bad-script.txt (line 3 malformed), plain-file (a regular file),
+    // zero-link (a link to /dev/zero) and fifo.
     [Theory]
     [InlineData("--bogus", "--bogus", null)]
     [InlineData("--headless --frames", "--frames", "missing value")]
@@ -20,14 +21,25 @@ public sealed class CommandLineUsageTests
     [InlineData("--headless --headless", "--headless", "more than once")]
     [InlineData("--headless --input {tmp}/missing.txt", "--input", "missing.txt")]
     [InlineData("--headless --input {tmp}/bad-script.txt", "--input", "line 3")]
+    [InlineData("--headless --input {tmp}/zero-link", "--input", "not a regular file")]
+    [InlineData("--headless --input {tmp}/fifo", "--input", "not a regular file")]
+    [InlineData("--headless --input {tmp}", "--input", "a folder")]
     [InlineData("--headless stray", "'stray'", null)]
     [InlineData("--headless --ads sometimes", "--ads", "'sometimes'")]
+    [InlineData("--windowed 99999x99999", "--windowed", "to 16384x16384")]
+    [InlineData("--windowed 100x100", "--windowed", "from 320x200")]
     [InlineData("--headless --data-dir {tmp}/plain-file/data", "--data-dir", "plain-file")]
     public void A_bad_command_line_is_one_line_on_stderr_naming_the_option_and_exit_code_2(string commandLine, string named, string? detail)
     {
         using var folder = new TempFolder();
         folder.Write("bad-script.txt", "at 0 set-pref A int 1\n# a comment\nat 1 jump Truck\n");
         folder.Write("plain-file", "not a folder");
+        // Reading either would never end: /dev/zero has no end, and a FIFO waits for a writer.
+        File.CreateSymbolicLink(folder.File("zero-link"), "/dev/zero");
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", folder.File("fifo")))
+        {
+            mkfifo.WaitForExit();
+        }
         var args = commandLine.Replace("{tmp}", folder.Path, StringComparison.Ordinal).Split(' ').ToList();
         if (!args.Contains("--data-dir"))
         {
@@ -56,13 +68,15 @@ public sealed class CommandLineUsageTests
         Assert.False(Directory.Exists(folder.File("data")));
     }
 
-    [Fact]
-    public void Help_lists_every_option_on_stdout_and_exits_0()
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    public void Help_lists_every_option_on_stdout_and_exits_0(string helpOption)
     {
         var output = new StringWriter();
         var error = new StringWriter();
 
-        var exitCode = CommandLine.Run(["--help"], output, error);
+        var exitCode = CommandLine.Run([helpOption], output, error);
 
         Assert.Equal(0, exitCode);
         Assert.Equal("", error.ToString());

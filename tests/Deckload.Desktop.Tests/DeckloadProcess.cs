@@ -36,10 +36,20 @@ internal sealed class DeckloadProcess : IDisposable
 
     public bool HasExited => process.HasExited;
 
-    /// <summary>Starts the executable in <paramref name="workingDirectory"/> with <paramref name="args"/>.</summary>
-    public static DeckloadProcess Start(string workingDirectory, IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null)
+    /// <summary>The process id, for sending it signals.</summary>
+    public int Id => process.Id;
+
+    /// <summary>
+    /// Starts the executable in <paramref name="workingDirectory"/> with <paramref name="args"/>, through
+    /// <paramref name="launcher"/> (a command and its options, such as setpriv's) if one is given.
+    /// </summary>
+    public static DeckloadProcess Start(
+        string workingDirectory,
+        IEnumerable<string> args,
+        IReadOnlyDictionary<string, string?>? environment = null,
+        IReadOnlyList<string>? launcher = null)
     {
-        var info = new ProcessStartInfo(DotnetHost())
+        var info = new ProcessStartInfo(launcher is [var command, ..] ? command : DotnetHost())
         {
             WorkingDirectory = workingDirectory,
             RedirectStandardInput = true,
@@ -47,6 +57,14 @@ internal sealed class DeckloadProcess : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        if (launcher is not null)
+        {
+            foreach (var option in launcher.Skip(1))
+            {
+                info.ArgumentList.Add(option);
+            }
+            info.ArgumentList.Add(DotnetHost());
+        }
         info.ArgumentList.Add(AssemblyPath);
         foreach (var arg in args)
         {
@@ -90,6 +108,25 @@ internal sealed class DeckloadProcess : IDisposable
         return new RunResult(process.ExitCode, await stdout, await stderr);
     }
 
+    /// <summary>Waits until the log file at <paramref name="log"/> holds <paramref name="text"/>; fails if the run ends first.</summary>
+    public async Task WaitForLogLineAsync(string log, string text)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < Timeout)
+        {
+            if (process.HasExited)
+            {
+                throw new InvalidOperationException($"the run ended before logging \"{text}\"\n{await OutputAsync()}");
+            }
+            if (File.Exists(log) && ReadShared(log).Contains(text, StringComparison.Ordinal))
+            {
+                return;
+            }
+            await Task.Delay(50);
+        }
+        throw new TimeoutException($"no \"{text}\" in the log within {Timeout.TotalSeconds} s");
+    }
+
     /// <summary>Kills the process and everything it started, and waits until they are gone.</summary>
     public void KillTree()
     {
@@ -107,6 +144,13 @@ internal sealed class DeckloadProcess : IDisposable
             KillTree();
         }
         process.Dispose();
+    }
+
+    private static string ReadShared(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd();
     }
 
     // The muxer that runs this test host is the one to run the game with; fall back to the PATH.

@@ -3,55 +3,89 @@ using System.Text;
 using System.Text.Json;
 using Deckload.Engine.Diagnostics;
 using Deckload.Engine.Storage;
+using Xunit.Abstractions;
 
 namespace Deckload.Desktop.Tests;
 
 /// <summary>Killing the game while it saves preferences never leaves a damaged file.</summary>
-public sealed class KillSafetyTests
+public sealed class KillSafetyTests(ITestOutputHelper output)
 {
     private const int Frames = 20000;
-    private const int Attempts = 10;
+    private const int Kills = 100;
+    private const int AtOnce = 4;
+    private const int LatestKillMilliseconds = 400;
+    private const int BigBytes = 256 * 1024;
 
     [Fact]
-    public async Task Killing_the_process_mid_save_leaves_a_whole_prefs_file()
+    public async Task Killing_the_process_at_random_instants_of_repeated_large_saves_leaves_the_old_or_the_new_file()
     {
         using var folder = new TempFolder();
         var script = folder.Write("saves.txt", SaveEveryFrameScript());
-        var random = new Random();
+        var seed = Environment.TickCount;
+        var random = new Random(seed);
+        var delays = Enumerable.Range(0, Kills).Select(_ => random.NextDouble() * LatestKillMilliseconds).ToArray();
+        using var slots = new SemaphoreSlim(AtOnce);
+        var leftovers = 0;
 
-        for (var attempt = 0; attempt < Attempts; attempt++)
+        await Task.WhenAll(Enumerable.Range(0, Kills).Select(async attempt =>
         {
-            var data = folder.File($"data-{attempt}");
-            var prefsPath = Path.Combine(data, "prefs.json");
-            var delay = random.Next(0, 151);
-            var context = $"attempt {attempt}, killed {delay} ms after the first save";
-
-            using (var child = DeckloadProcess.Start(folder.Path, ["--headless", "--data-dir", data, "--input", script]))
+            await slots.WaitAsync();
+            try
             {
-                await WaitForFileAsync(child, prefsPath);
-                await Task.Delay(delay);
-                if (child.HasExited)
+                if (await KillDuringSavesAsync(folder, script, attempt, delays[attempt], seed))
                 {
-                    Assert.Fail($"{context}: the run ended by itself\n{await child.OutputAsync()}");
+                    Interlocked.Increment(ref leftovers);
                 }
-                child.KillTree();
             }
+            finally
+            {
+                slots.Release();
+            }
+        }));
 
-            var counter = CheckFile(prefsPath, context);
-            var log = new Log();
-            var store = PreferenceStore.Open(prefsPath, log);
-            Assert.True(
-                log.Recent.All(static line => line.Level == LogLevel.Info),
-                $"{context}: reopening logged {string.Join("; ", log.Recent)}");
-            Assert.Equal(counter, store.GetInt("Counter"));
-            Assert.Empty(Directory.GetFiles(data, "prefs.corrupt-*"));
-        }
+        output.WriteLine($"{leftovers} of {Kills} kills landed while a temporary file was being written (seed {seed})");
     }
+
+    // Returns whether the kill left a temporary file, that is, landed inside a save.
+    private static async Task<bool> KillDuringSavesAsync(TempFolder folder, string script, int attempt, double delay, int seed)
+    {
+        var data = folder.File($"data-{attempt}");
+        var prefsPath = Path.Combine(data, "prefs.json");
+        var context = $"attempt {attempt} (seed {seed}), killed {delay:0.0} ms after the first save";
+
+        using (var child = DeckloadProcess.Start(folder.Path, ["--headless", "--data-dir", data, "--input", script]))
+        {
+            await WaitForFileAsync(child, prefsPath);
+            await Task.Delay(TimeSpan.FromMilliseconds(delay));
+            if (child.HasExited)
+            {
+                Assert.Fail($"{context}: the run ended by itself\n{await child.OutputAsync()}");
+            }
+            child.KillTree();
+        }
+        var leftTemporary = Directory.GetFiles(data, "prefs.json.*.tmp").Length > 0;
+
+        var counter = CheckFile(prefsPath, context);
+        var log = new Log();
+        var store = PreferenceStore.Open(prefsPath, log);
+        Assert.True(
+            log.Recent.All(static line => line.Level == LogLevel.Info),
+            $"{context}: reopening logged {string.Join("; ", log.Recent)}");
+        Assert.Equal(counter, store.GetInt("Counter"));
+        Assert.Equal(BigText(), store.GetString("Big"));
+        Assert.Empty(Directory.GetFileSystemEntries(data, "prefs.corrupt-*"));
+        // The save the kill cut short is cleaned up when the folder is next opened.
+        Assert.Equal([prefsPath], Directory.GetFiles(data, "prefs*"));
+        return leftTemporary;
+    }
+
+    private static string BigText() => string.Concat(Enumerable.Range(0, BigBytes / 8).Select(static i => (i % 10_000_000).ToString("D8", CultureInfo.InvariantCulture)));
 
     // Each frame saves twice: the counter, then a label whose length alternates, so files of two sizes interleave.
     private static string SaveEveryFrameScript()
     {
-        var script = new StringBuilder();
+        // Every save rewrites this big string too, so each one takes long enough for kills to land inside.
+        var script = new StringBuilder($"at 0 set-pref Big string {BigText()}\n");
         for (var frame = 1; frame <= Frames; frame++)
         {
             script.Append(CultureInfo.InvariantCulture, $"at {frame} set-pref Counter int {frame}\n");
@@ -92,7 +126,8 @@ public sealed class KillSafetyTests
         }
     }
 
-    private static async Task WaitForFileAsync(DeckloadProcess child, string path)
+    /// <summary>Waits until <paramref name="child"/> has saved <paramref name="path"/> for the first time.</summary>
+    internal static async Task WaitForFileAsync(DeckloadProcess child, string path)
     {
         var deadline = DateTime.UtcNow + DeckloadProcess.Timeout;
         while (!File.Exists(path))

@@ -1,3 +1,4 @@
+using System.Runtime.Versioning;
 using System.Text.Json;
 
 namespace Deckload.Desktop.Tests;
@@ -35,11 +36,40 @@ public sealed class PreferencePersistenceTests
         Assert.True(reading.ExitCode == 0, reading.ToString());
 
         var prefs = StateDumpFile.Read(final).Prefs;
-        Assert.Equal(["Nickname", "TotalCoins", "Volume"], prefs.EnumerateObject().Select(static p => p.Name));
+        // "Ad" is the menu's promotion tile moving on to its next picture.
+        Assert.Equal(["Ad", "Nickname", "TotalCoins", "Volume"], prefs.EnumerateObject().Select(static p => p.Name));
         Assert.Equal(250, prefs.GetProperty("TotalCoins").GetInt32());
         Assert.Equal(0.375f, prefs.GetProperty("Volume").GetSingle());
         Assert.Equal("Åsa \"the driver\" Berg", prefs.GetProperty("Nickname").GetString());
         Assert.Empty(reading.ErrorLines);
         Assert.DoesNotContain("[warning]", reading.Stderr, StringComparison.Ordinal);
+    }
+
+    [UnreadableFileFact]
+    [SupportedOSPlatform("linux")]
+    public async Task A_prefs_file_this_user_cannot_read_is_kept_byte_for_byte_and_the_run_says_it_saves_nothing()
+    {
+        using var folder = new TempFolder();
+        var data = folder.File("data");
+        Directory.CreateDirectory(data);
+        var prefs = Path.Combine(data, "prefs.json");
+        var progress = """{"ints":{"Level":12,"TotalCoins":9163},"floats":{},"strings":{"LevelTwelveUnlock":"T"}}""";
+        File.WriteAllText(prefs, progress);
+        var script = folder.Write("set.txt", "at 0 set-pref TotalCoins int 1\n");
+        // As root, permissions do not bite: the game runs as nobody, in a folder it may write but over a file it may not read.
+        var launcher = SystemFacts.IsRoot ? SystemFacts.AsNobody : null;
+        File.SetUnixFileMode(folder.Path, (UnixFileMode)0b111_111_111);
+        File.SetUnixFileMode(data, (UnixFileMode)0b111_111_111);
+        File.SetUnixFileMode(prefs, launcher is null ? UnixFileMode.None : UnixFileMode.UserRead | UnixFileMode.UserWrite);
+
+        using var child = DeckloadProcess.Start(folder.Path,
+            ["--headless", "--scene", "MainMenu", "--frames", "3", "--data-dir", data, "--input", script], launcher: launcher);
+        var run = await child.WaitForExitAsync();
+
+        File.SetUnixFileMode(prefs, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Equal(progress, File.ReadAllText(prefs));
+        Assert.Equal([prefs], Directory.GetFiles(data, "prefs*"));
+        Assert.Contains(run.ErrorLines, static line => line.Contains("saving nothing this run", StringComparison.Ordinal));
     }
 }

@@ -18,7 +18,7 @@ public sealed class ScriptedRunTests
             at 1 dump "{middle}"
             at 2 press Canvas/Play
             at 4 place Truck 4.5 0 -2 90
-            at 5 place Truck Canvas/Home
+            at 5 place Truck TruckPos/1
             """);
 
         var run = await DeckloadProcess.RunAsync(folder.Path,
@@ -32,7 +32,7 @@ public sealed class ScriptedRunTests
         Assert.Equal("MainMenu", before.Scene);
         Assert.Equal(1, before.Frame);
         Assert.Contains("Canvas/Play", before.Objects);
-        Assert.DoesNotContain("Canvas/Home", before.Objects);
+        Assert.DoesNotContain("Canvas/PlayPanel", before.Objects);
         Assert.Equal("Ada Lovelace", before.Prefs.GetProperty("Nickname").GetString());
         Assert.Equal(3, before.Prefs.GetProperty("Stars").GetInt32());
 
@@ -40,7 +40,7 @@ public sealed class ScriptedRunTests
         Assert.Equal("GamePlay", after.Scene);
         Assert.Equal(8, after.Frame);
         Assert.Equal(8 / 60.0, after.GameTime, 9);
-        Assert.Contains("Canvas/Home", after.Objects);
+        Assert.Contains("Canvas/PlayPanel", after.Objects);
         Assert.Contains("Truck", after.Objects);
         Assert.DoesNotContain("Canvas/Play", after.Objects);
         Assert.Equal("Ada Lovelace", after.Prefs.GetProperty("Nickname").GetString());

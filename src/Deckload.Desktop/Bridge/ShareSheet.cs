@@ -52,8 +52,8 @@ internal sealed class ShareSheet(Runtime runtime) : IDisposable
 
     private void DrawPanel(ShareRequest share)
     {
-        var width = Raylib.GetScreenWidth();
-        var height = Raylib.GetScreenHeight();
+        var width = Raylib.GetRenderWidth();
+        var height = Raylib.GetRenderHeight();
         var scale = height / 720f;
         string[] lines =
         [

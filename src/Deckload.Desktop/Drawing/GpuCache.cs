@@ -117,11 +117,18 @@ internal sealed class GpuCache : IDisposable
         uploaded.AllocVertices();
         uploaded.AllocNormals();
         uploaded.AllocTexCoords();
+        uploaded.AllocColors();
         uploaded.AllocIndices();
         // Vertices stay in the game's local space; the world matrix does the mirroring.
         mesh.Positions.CopyTo(uploaded.VerticesAs<System.Numerics.Vector3>());
         mesh.Normals.CopyTo(uploaded.NormalsAs<System.Numerics.Vector3>());
         mesh.TexCoords.CopyTo(uploaded.TexCoordsAs<System.Numerics.Vector2>());
+        // Every mesh gets colours, white when it has none, so the one shader needs no second variant.
+        var colors = uploaded.ColorsAs<uint>();
+        for (var vertex = 0; vertex < mesh.VertexCount; vertex++)
+        {
+            colors[vertex] = mesh.Colors is { } own ? own[vertex].ToRgba32() : uint.MaxValue;
+        }
         var indices = uploaded.IndicesAs<ushort>();
         for (var triangle = 0; triangle < mesh.TriangleCount; triangle++)
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Deckload.Engine.Rendering;
 
 namespace Deckload.Desktop.Drawing;
@@ -15,7 +16,7 @@ internal sealed class InstanceBatches
     private int groupedVersion = -1;
 
     /// <summary>This frame's batches, some possibly empty.</summary>
-    public IReadOnlyList<Batch> Batches => batches;
+    public ReadOnlySpan<Batch> Batches => CollectionsMarshal.AsSpan(batches);
 
     /// <summary>Fills the batches with the raylib matrices of every drawn renderer <paramref name="view"/> sees.</summary>
     public void Collect(RenderRegistry registry, in ViewCone view)

@@ -5,7 +5,7 @@ namespace Deckload.Desktop.Drawing;
 
 /// <summary>
 /// The one lit shader every mesh is drawn with: a directional light with intensity and colour, ambient light,
-/// exponential fog, and the material's texture times its colour. Meshes go through
+/// exponential fog, and the material's texture times its colour times the mesh's vertex colour. Meshes go through
 /// <c>DrawMeshInstanced</c>, one matrix per copy, even when there is only one.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
@@ -17,15 +17,18 @@ internal sealed unsafe class LitShader : IDisposable
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
+        in vec4 vertexColor;
         in mat4 instanceTransform;
         uniform mat4 mvp;
         out vec2 fragTexCoord;
+        out vec4 fragColor;
         out vec3 fragNormal;
         out vec3 fragWorld;
         void main()
         {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
             fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
             fragNormal = normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal);
             fragWorld = world.xyz;
             gl_Position = mvp * world;
@@ -35,6 +38,7 @@ internal sealed unsafe class LitShader : IDisposable
     private const string Fragment = """
         #version 330
         in vec2 fragTexCoord;
+        in vec4 fragColor;
         in vec3 fragNormal;
         in vec3 fragWorld;
         uniform sampler2D texture0;
@@ -49,7 +53,7 @@ internal sealed unsafe class LitShader : IDisposable
         out vec4 finalColor;
         void main()
         {
-            vec4 texel = texture(texture0, fragTexCoord * tiling) * colDiffuse;
+            vec4 texel = texture(texture0, fragTexCoord * tiling) * colDiffuse * fragColor;
             float diffuse = max(dot(normalize(fragNormal), -lightDir), 0.0);
             vec3 lit = texel.rgb * (ambient + lightColor * diffuse);
             float depth = fogDensity * length(viewPos - fragWorld);

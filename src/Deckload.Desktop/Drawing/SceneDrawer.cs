@@ -46,7 +46,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
             baker.Clear();
             drawnScene = scene;
         }
-        var settings = RenderSettings.Of(scene);
+        var settings = scene.RenderSettings;
         Raylib.ClearBackground(ToRay(settings.Sky?.Color ?? settings.FogColor));
         var camera = CameraSelection.Current(runtime);
         if (camera is null)
@@ -54,7 +54,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
             return;
         }
         var view = ViewOf(camera);
-        var registry = RenderRegistry.Of(runtime);
+        var registry = runtime.Rendering;
         DrawSky(settings);
         Raylib.BeginMode3D(view);
         shader.SetFrame(LightingOf(registry, settings, view.Position));
@@ -112,7 +112,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         {
             var sky = cache.Texture(texture);
             Raylib.DrawTexturePro(sky, new Rectangle(0, 0, sky.Width, sky.Height),
-                new Rectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), Vector2.Zero, 0f, ToRay(settings.Sky.Color));
+                new Rectangle(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight()), Vector2.Zero, 0f, ToRay(settings.Sky.Color));
         }
     }
 

@@ -12,18 +12,29 @@ namespace Deckload.Desktop.Drawing;
 /// Draws the UI from the engine's draw list, back to front: panels as rounded rectangles, images from their
 /// sprites, text in the UI font. The list's rectangles have y upwards; the window's has y downwards.
 /// </summary>
-internal sealed class UiDrawer(Runtime runtime, GpuCache cache) : IDisposable
+internal sealed unsafe class UiDrawer(Runtime runtime, GpuCache cache) : IDisposable
 {
     private const float FontSpacing = 0.5f;
     private readonly UiDrawList list = new(runtime);
     private readonly UiFont font = new();
+    private readonly Dictionary<TextLabel, Utf8Text> texts = [];
+    private object? textsScene;
 
     public void Draw()
     {
         list.Build();
-        var height = Raylib.GetScreenHeight();
-        foreach (var item in list.Items)
+        if (runtime.Scenes.Current != textsScene)
         {
+            // Labels belong to their scene; a new scene's labels start a new cache.
+            texts.Clear();
+            textsScene = runtime.Scenes.Current;
+        }
+        var height = Raylib.GetRenderHeight();
+        // Indexed: a foreach over the read-only list would box its enumerator every frame.
+        var items = list.Items;
+        for (var index = 0; index < items.Count; index++)
+        {
+            var item = items[index];
             var rect = item.ScreenRect;
             var onScreen = new Rectangle(rect.X, height - rect.Y - rect.Height, rect.Width, rect.Height);
             var colour = SceneDrawer.ToRay(item.Color);
@@ -51,8 +62,21 @@ internal sealed class UiDrawer(Runtime runtime, GpuCache cache) : IDisposable
         {
             return;
         }
+        if (!texts.TryGetValue(label, out var utf8))
+        {
+            utf8 = new Utf8Text();
+            texts[label] = utf8;
+        }
+        fixed (byte* text = utf8.Of(label.Text))
+        {
+            DrawText(label, (sbyte*)text, area, colour, scale);
+        }
+    }
+
+    private void DrawText(TextLabel label, sbyte* text, Rectangle area, Color colour, float scale)
+    {
         var size = label.FontSize * scale;
-        var measured = Raylib.MeasureTextEx(font.Font, label.Text, size, FontSpacing);
+        var measured = Raylib.MeasureTextEx(font.Font, text, size, FontSpacing);
         var x = label.HorizontalAlignment switch
         {
             HorizontalAlignment.Left => area.X,
@@ -65,6 +89,6 @@ internal sealed class UiDrawer(Runtime runtime, GpuCache cache) : IDisposable
             VerticalAlignment.Bottom => area.Y + area.Height - measured.Y,
             _ => area.Y + ((area.Height - measured.Y) / 2f),
         };
-        Raylib.DrawTextEx(font.Font, label.Text, new Vector2(MathF.Round(x), MathF.Round(y)), size, FontSpacing, colour);
+        Raylib.DrawTextEx(font.Font, text, new Vector2(MathF.Round(x), MathF.Round(y)), size, FontSpacing, colour);
     }
 }

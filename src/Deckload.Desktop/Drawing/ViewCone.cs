@@ -17,16 +17,21 @@ internal readonly struct ViewCone
     private readonly float far;
 
     public ViewCone(Camera camera)
+        : this(camera.Object.Transform.Position, camera.Object.Transform.Forward, camera.FieldOfView, camera.FarClip)
     {
-        var transform = camera.Object.Transform;
-        origin = transform.Position;
-        forward = transform.Forward;
+    }
+
+    /// <summary>The cone of a view from <paramref name="origin"/> along <paramref name="forward"/> (unit length).</summary>
+    public ViewCone(Vector3 origin, Vector3 forward, float fieldOfView, float farClip)
+    {
+        this.origin = origin;
+        this.forward = forward;
         // Half the diagonal field of view of a 16:9 window, with a little slack.
-        var halfVertical = camera.FieldOfView * 0.5f * (MathF.PI / 180f);
+        var halfVertical = fieldOfView * 0.5f * (MathF.PI / 180f);
         var halfDiagonal = MathF.Min(MathF.Atan(MathF.Tan(halfVertical) * 2.1f), 1.5f);
         cosine = MathF.Cos(halfDiagonal);
         sine = MathF.Sin(halfDiagonal);
-        far = camera.FarClip;
+        far = farClip;
     }
 
     public bool Sees(Bounds bounds)

@@ -8,7 +8,8 @@ namespace Deckload.Desktop.Services;
 /// Plays what the game's audio model says is playing. Each voice gets its own alias of its clip's sound, so
 /// one-shots overlap; volume and pitch follow the model every frame; voices the model dropped are stopped.
 /// While the listener is held (a full-screen ad) every voice is paused. With no audio device the game runs
-/// silent, said once in the log.
+/// silent, said once in the log with the sound library's first reason; the library's messages on a working
+/// device are logged as warnings, up to <see cref="MaxLibraryWarnings"/>.
 /// </summary>
 internal sealed unsafe class SoundOutput : IDisposable
 {
@@ -16,21 +17,30 @@ internal sealed unsafe class SoundOutput : IDisposable
     private readonly Dictionary<long, Sound> voices = [];
     private readonly HashSet<long> heard = [];
     private readonly List<long> finished = [];
+    private const int MaxLibraryWarnings = 20;
+    private readonly Log log;
     private readonly bool ready;
     private bool paused;
+    private int libraryWarnings;
 
     public SoundOutput(Log log)
     {
+        this.log = log;
+        SoundLibraryErrors.Install();
         Raylib.InitAudioDevice();
         ready = Raylib.IsAudioDeviceReady();
         if (!ready)
         {
-            log.Info("no audio device: the game runs silent");
+            // Every backend probed says why it failed; the first line is the reason, the rest repeat it.
+            var reason = SoundLibraryErrors.TryTake(out var first) ? $" (sound library: {first})" : "";
+            SoundLibraryErrors.Clear();
+            log.Info($"no audio device: the game runs silent{reason}");
         }
     }
 
     public void Update(AudioListener listener)
     {
+        LogLibraryMessages();
         if (!ready || Hold(listener.Held))
         {
             return;
@@ -104,6 +114,18 @@ internal sealed unsafe class SoundOutput : IDisposable
             Raylib.UnloadSound(sound);
         }
         Raylib.CloseAudioDevice();
+    }
+
+    private void LogLibraryMessages()
+    {
+        while (SoundLibraryErrors.TryTake(out var message))
+        {
+            if (libraryWarnings < MaxLibraryWarnings)
+            {
+                libraryWarnings++;
+                log.Warning(libraryWarnings == MaxLibraryWarnings ? $"sound library: {message} (further messages not logged)" : $"sound library: {message}");
+            }
+        }
     }
 
     private Sound SoundOf(AudioClip clip)

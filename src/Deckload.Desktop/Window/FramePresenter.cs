@@ -19,6 +19,7 @@ internal sealed class FramePresenter : IDisposable
     private readonly ShareSheet shareSheet;
     private readonly AdOverlay ads;
     private readonly FrameStatsOverlay stats = new();
+    private readonly Screenshot screenshot;
     private string? pendingScreenshot;
 
     public FramePresenter(Runtime runtime)
@@ -28,13 +29,14 @@ internal sealed class FramePresenter : IDisposable
         ui = new UiDrawer(runtime, cache);
         shareSheet = new ShareSheet(runtime);
         ads = new AdOverlay(runtime);
+        screenshot = new Screenshot(runtime.Log);
     }
 
     /// <summary>Shows or hides the frame-time overlay.</summary>
     public void ToggleStats() => stats.Visible = !stats.Visible;
 
-    /// <summary>True once the last asked-for screenshot has been saved.</summary>
-    public bool LastScreenshotSaved { get; private set; }
+    /// <summary>Waits until the last asked-for screenshot is written; true if it was.</summary>
+    public bool FinishScreenshot() => screenshot.FinishLast();
 
     /// <summary>Saves the next presented frame to <paramref name="path"/>.</summary>
     public void RequestScreenshot(string path) => pendingScreenshot = path;
@@ -51,13 +53,15 @@ internal sealed class FramePresenter : IDisposable
         if (pendingScreenshot is { } path)
         {
             pendingScreenshot = null;
-            LastScreenshotSaved = Screenshot.Save(path, runtime.Log);
+            screenshot.Capture(path);
         }
         Raylib.EndDrawing();
     }
 
     public void Dispose()
     {
+        // A screenshot still being written finishes first.
+        screenshot.FinishLast();
         ads.Dispose();
         shareSheet.Dispose();
         ui.Dispose();

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text;
+using Deckload.Desktop.Drawing;
 using Deckload.Engine;
 using Raylib_cs;
 
@@ -10,8 +11,10 @@ namespace Deckload.Desktop.Window;
 /// The F3 overlay: frame time (averaged over half a second so it can be read), draw calls and physics
 /// time. The text is rebuilt only when the numbers are refreshed, not every frame.
 /// </summary>
-internal sealed class FrameStatsOverlay
+internal sealed unsafe class FrameStatsOverlay
 {
+    private const int FontSize = 20;
+    private const int Padding = 8;
     private const double RefreshSeconds = 0.5;
     private readonly StringBuilder text = new();
     private long lastFrame = Stopwatch.GetTimestamp();
@@ -19,7 +22,9 @@ internal sealed class FrameStatsOverlay
     private double worstMilliseconds;
     private int frames;
     private double sinceRefresh;
-    private string shown = "";
+    private readonly Utf8Text utf8 = new();
+    private byte[] shown = [0];
+    private int shownWidth;
 
     public bool Visible { get; set; }
 
@@ -41,18 +46,26 @@ internal sealed class FrameStatsOverlay
         text.Append(CultureInfo.InvariantCulture, $"frame {sumMilliseconds / frames:0.0} ms (worst {worstMilliseconds:0.0})  ");
         text.Append(CultureInfo.InvariantCulture, $"{1000.0 * frames / sumMilliseconds:0} fps  draw calls {drawCalls}  ");
         text.Append(CultureInfo.InvariantCulture, $"physics {runtime.Physics.LastStepMilliseconds:0.00} ms");
-        shown = text.ToString();
+        shown = utf8.Of(text.ToString());
+        fixed (byte* bytes = shown)
+        {
+            shownWidth = Raylib.MeasureText((sbyte*)bytes, FontSize);
+        }
         sumMilliseconds = worstMilliseconds = sinceRefresh = 0;
         frames = 0;
     }
 
     public void Draw()
     {
-        if (!Visible || shown.Length == 0)
+        if (!Visible || shownWidth == 0)
         {
             return;
         }
-        Raylib.DrawRectangle(8, 8, 640, 30, new Color(0, 0, 0, 160));
-        Raylib.DrawText(shown, 16, 14, 20, Color.RayWhite);
+        // The box follows the text, whose width changes with the numbers in it.
+        Raylib.DrawRectangle(Padding, Padding, shownWidth + (2 * Padding), FontSize + Padding, new Color(0, 0, 0, 160));
+        fixed (byte* bytes = shown)
+        {
+            Raylib.DrawText((sbyte*)bytes, 2 * Padding, Padding + (Padding / 2), FontSize, Color.RayWhite);
+        }
     }
 }

@@ -8,11 +8,14 @@ namespace Deckload.Desktop.Window;
 
 /// <summary>
 /// Reads the keyboard, the mouse (as finger 0, y upwards like touches) and the first gamepad, once per frame,
-/// and reports them to the game's input state.
+/// and reports them to the game's input state. Keys and the mouse button are read from raylib's press queue
+/// and edges as well as the held state, and a click that raylib folds away is taken from the X server's own
+/// count, so a press shorter than a frame is not lost.
 /// </summary>
-internal sealed class InputDevices
+internal sealed class InputDevices : IDisposable
 {
     private const int Pad = 0;
+    private const int Mouse = 0;
 
     private static readonly (GameButton Game, PadButton Device)[] Buttons =
     [
@@ -23,45 +26,86 @@ internal sealed class InputDevices
     ];
 
     // Keys are reported only when the device changes, so keys an input script holds stay held.
-    private readonly bool[] keysDown = new bool[KeyMap.Keys.Length];
-    private bool mouseDown;
+    private readonly TransitionQueue keys = new(KeyMap.Keys.Length);
+    private readonly TransitionQueue mouse = new(1);
+    private readonly X11ButtonWatch buttonWatch = new();
 
     public void Poll(InputState input)
     {
-        var height = Raylib.GetScreenHeight();
-        input.ReportScreenSize(Raylib.GetScreenWidth(), height);
-        for (var index = 0; index < KeyMap.Keys.Length; index++)
-        {
-            var (key, device) = KeyMap.Keys[index];
-            var down = (bool)Raylib.IsKeyDown(device);
-            if (down != keysDown[index])
-            {
-                keysDown[index] = down;
-                input.ReportKey(key, down);
-            }
-        }
+        // The render size is the real one: in fullscreen raylib's screen size keeps the window's.
+        var height = Raylib.GetRenderHeight();
+        input.ReportScreenSize(Raylib.GetRenderWidth(), height);
+        PollKeys(input);
         PollMouse(input, height);
         PollGamepad(input.Gamepad);
     }
 
+    private void PollKeys(InputState input)
+    {
+        for (var pressed = Raylib.GetKeyPressed(); pressed != 0; pressed = Raylib.GetKeyPressed())
+        {
+            if (KeyMap.IndexOf((KeyboardKey)pressed) is { } index)
+            {
+                keys.Press(index);
+            }
+        }
+        for (var index = 0; index < KeyMap.Keys.Length; index++)
+        {
+            var down = (bool)Raylib.IsKeyDown(KeyMap.Keys[index].Device);
+            if (down && !keys.IsHeld(index))
+            {
+                keys.Press(index);
+            }
+            else if (!down)
+            {
+                keys.Release(index);
+            }
+        }
+        keys.BeginFrame();
+        while (keys.TryNext(out var key, out var isDown))
+        {
+            input.ReportKey(KeyMap.Keys[key].Key, isDown);
+        }
+    }
+
     private void PollMouse(InputState input, int height)
     {
-        var mouse = Raylib.GetMousePosition();
-        var position = new Vector2(mouse.X, height - mouse.Y);
-        var down = Raylib.IsMouseButtonDown(MouseButton.Left);
-        if (down && !mouseDown)
+        var at = Raylib.GetMousePosition();
+        var position = new Vector2(at.X, height - at.Y);
+        var down = (bool)Raylib.IsMouseButtonDown(MouseButton.Left);
+        var released = (bool)Raylib.IsMouseButtonReleased(MouseButton.Left);
+        var wasHeld = mouse.IsHeld(Mouse);
+        var (serverPresses, _) = buttonWatch.Take();
+        // A click on our window that raylib shows no trace of: it began and ended between two frames.
+        var folded = serverPresses > 0 && !down && !released && !wasHeld && Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen();
+        if (wasHeld && released)
         {
-            input.ReportPointerDown(0, position);
+            mouse.Release(Mouse);
         }
-        else if (down)
+        if (!mouse.IsHeld(Mouse) && (down || folded || (released && !wasHeld)))
+        {
+            mouse.Press(Mouse);
+        }
+        if (!down)
+        {
+            mouse.Release(Mouse);
+        }
+        mouse.BeginFrame();
+        if (mouse.TryNext(out _, out var pressed))
+        {
+            if (pressed)
+            {
+                input.ReportPointerDown(0, position);
+            }
+            else
+            {
+                input.ReportPointerUp(0, position);
+            }
+        }
+        else if (mouse.IsHeld(Mouse))
         {
             input.ReportPointerMove(0, position);
         }
-        else if (mouseDown)
-        {
-            input.ReportPointerUp(0, position);
-        }
-        mouseDown = down;
         input.ReportHover(Raylib.IsCursorOnScreen() ? position : null);
         var wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f)
@@ -69,6 +113,8 @@ internal sealed class InputDevices
             input.ReportScroll(wheel);
         }
     }
+
+    public void Dispose() => buttonWatch.Dispose();
 
     private static void PollGamepad(GamepadState pad)
     {

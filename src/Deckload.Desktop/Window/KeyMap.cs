@@ -14,4 +14,17 @@ internal static class KeyMap
         (Key.Enter, KeyboardKey.Enter), (Key.Escape, KeyboardKey.Escape), (Key.Tab, KeyboardKey.Tab),
         (Key.F3, KeyboardKey.F3), (Key.F11, KeyboardKey.F11), (Key.F12, KeyboardKey.F12),
     ];
+
+    /// <summary>Where <paramref name="device"/> is in <see cref="Keys"/>, or null for a key the game does not read.</summary>
+    public static int? IndexOf(KeyboardKey device)
+    {
+        for (var index = 0; index < Keys.Length; index++)
+        {
+            if (Keys[index].Device == device)
+            {
+                return index;
+            }
+        }
+        return null;
+    }
 }

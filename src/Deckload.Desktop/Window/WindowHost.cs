@@ -12,13 +12,9 @@ namespace Deckload.Desktop.Window;
 /// </summary>
 internal static class WindowHost
 {
+    /// <summary>Runs the window; the caller has checked that there is a display to open it on.</summary>
     public static int Run(GameSession session, LaunchOptions options, InputScript? script)
     {
-        if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable))
-        {
-            Console.Error.WriteLine($"deckload: {DisplayCheck.NoDisplayMessage}");
-            return ExitCodes.NoDisplay;
-        }
         var runtime = session.Runtime;
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         var flags = ConfigFlags.ResizableWindow;
@@ -38,12 +34,14 @@ internal static class WindowHost
         {
             Raylib.ToggleFullscreen();
         }
-        runtime.Physics.Multithreaded = true;
+        // Stepping stays on one thread: with raycast vehicles the PhysicsStep benchmark measured
+        // multithreaded steps 25-45% slower at every vehicle count up to 80.
+        runtime.Physics.Multithreaded = false;
         runtime.Web.Opener = new SystemWebOpener();
         var presenter = new FramePresenter(runtime);
         var sound = new SoundOutput(runtime.Log);
         runtime.Presenting += presenter.Present;
-        var devices = new InputDevices();
+        using var devices = new InputDevices();
         try
         {
             if (!runtime.Start(session.FirstScene))
@@ -69,7 +67,7 @@ internal static class WindowHost
                 }
             }
             var dumped = options.DumpFile is not { } dump || runtime.Dump.WriteTo(dump);
-            var shot = options.ScreenshotFile is null || presenter.LastScreenshotSaved;
+            var shot = options.ScreenshotFile is null || presenter.FinishScreenshot();
             return dumped && shot ? ExitCodes.Success : ExitCodes.Failure;
         }
         finally

@@ -8,6 +8,10 @@ namespace Deckload.Engine.Animation;
 /// </summary>
 internal sealed class AnimatorPlayback
 {
+    // Frame times add up in single precision: without slack, five frames of 0.1 s can fall a hair short
+    // of a 0.5 s clip and hold its state a frame too long.
+    private const float FinishTolerance = 1e-5f;
+
     private readonly AnimationMachine machine;
     private readonly Vector4[] blendFrom;
     private float blendSeconds;
@@ -103,7 +107,7 @@ internal sealed class AnimatorPlayback
             var holds = condition.Kind switch
             {
                 ConditionKind.IsFalse => !Values[condition.Parameter],
-                ConditionKind.ClipFinished => StateTime >= (State.Clip?.Length ?? 0f),
+                ConditionKind.ClipFinished => StateTime + FinishTolerance >= (State.Clip?.Length ?? 0f),
                 _ => Values[condition.Parameter],
             };
             if (!holds)

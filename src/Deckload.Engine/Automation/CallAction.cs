@@ -36,7 +36,24 @@ public sealed record CallAction(int Line, long Frame, string TypeName, string Me
                 return;
             }
         }
-        Fail(runtime, $"the arguments ({string.Join(", ", Arguments)}) do not fit {TypeName}.{MethodName}");
+        Fail(runtime, MissingObject(candidates, runtime) is { } missing
+            ? $"no object at {missing} for {TypeName}.{MethodName}"
+            : $"the arguments ({string.Join(", ", Arguments)}) do not fit {TypeName}.{MethodName}");
+    }
+
+    // A selector that finds nothing where a method takes an object is the likelier mistake to report.
+    private Selector? MissingObject(List<MethodInfo> candidates, Runtime runtime)
+    {
+        for (var index = 0; index < Arguments.Count; index++)
+        {
+            if (Arguments[index].Value is Selector selector
+                && candidates.Exists(m => m.GetParameters()[index].ParameterType == typeof(SceneObject))
+                && selector.Resolve(runtime) is null)
+            {
+                return selector;
+            }
+        }
+        return null;
     }
 
     private Behaviour? FindBehaviour(Runtime runtime)

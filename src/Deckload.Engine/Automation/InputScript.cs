@@ -86,7 +86,7 @@ public sealed class InputScript
                 throw Error($"'{name}' is not TYPE.METHOD");
             }
             var values = args.Skip(1)
-                .Select(token => ScriptArgument.From(token) ?? throw Error($"argument '{token.Text}' is not a number, a \"string\" or a selector"))
+                .Select(token => ScriptArgument.From(token) ?? throw Error($"argument '{token.Written}' is not a number, a \"string\" or a selector"))
                 .ToList();
             return new CallAction(line, frame, name[..dot], name[(dot + 1)..], values);
         }
@@ -106,11 +106,13 @@ public sealed class InputScript
         public ScriptAction Key(long frame)
         {
             Expect(2, "NAME down|up");
-            if (!Enum.TryParse<Key>(args[0].Text, ignoreCase: true, out var key) || !Enum.IsDefined(key) || int.TryParse(args[0].Text, out _))
+            // Only a key's own name: the enum parser would also take numbers and lists such as "Left,Right".
+            var name = Enum.GetNames<Key>().FirstOrDefault(n => string.Equals(n, args[0].Text, StringComparison.OrdinalIgnoreCase));
+            if (name is null)
             {
                 throw Error($"unknown key '{args[0].Text}' ({string.Join(", ", Enum.GetNames<Key>())})");
             }
-            return new KeyAction(line, frame, key, args[1].Text switch
+            return new KeyAction(line, frame, Enum.Parse<Key>(name), args[1].Text switch
             {
                 "down" => true,
                 "up" => false,
@@ -177,7 +179,7 @@ public sealed class InputScript
         }
 
         private Selector SelectorAt(int index) =>
-            (args[index].Quoted ? null : Selector.Parse(args[index].Text)) ?? throw Error($"'{args[index].Text}' is not a selector (a path, @Type or #Tag)");
+            Selector.Parse(args[index].Written) ?? throw Error($"'{args[index].Written}' is not a selector (a path, @Type or #Tag)");
 
         private float Number(int index, string what) =>
             float.TryParse(args[index].Text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && float.IsFinite(value)

@@ -105,5 +105,11 @@ public sealed record PlaceAction(int Line, long Frame, Selector Target, Vector3 
 public sealed record DumpAction(int Line, long Frame, string Path) : ScriptAction(Line, Frame)
 {
     /// <inheritdoc />
-    public override void Run(Runtime runtime) => _ = runtime.Dump.WriteTo(Path);
+    public override void Run(Runtime runtime)
+    {
+        if (runtime.Dump.TryWriteTo(Path) is { } problem)
+        {
+            Fail(runtime, problem);
+        }
+    }
 }

@@ -20,7 +20,7 @@ public sealed record ScriptArgument(object Value)
         {
             return new ScriptArgument(real);
         }
-        return Selector.Parse(token.Text) is { } selector ? new ScriptArgument(selector) : null;
+        return Selector.Parse(token.Written) is { } selector ? new ScriptArgument(selector) : null;
     }
 
     /// <summary>Converts the argument for a parameter of type <paramref name="type"/>; false when it does not fit.</summary>

@@ -2,7 +2,10 @@ using System.Text;
 
 namespace Deckload.Engine.Automation;
 
-/// <summary>Splits a script line into words; "double quoted" words may hold spaces, \" and \\.</summary>
+/// <summary>
+/// Splits a script line into words at white space outside double quotes. A quoted part may hold spaces,
+/// \" and \\, and may stand alone ("a string") or inside a word (Canvas/"Main Camera").
+/// </summary>
 internal static class ScriptTokenizer
 {
     public static List<ScriptToken> Split(string line, int lineNumber)
@@ -16,35 +19,38 @@ internal static class ScriptTokenizer
                 index++;
                 continue;
             }
-            if (line[index] == '"')
-            {
-                tokens.Add(new ScriptToken(ReadQuoted(line, ref index, lineNumber), Quoted: true));
-                continue;
-            }
             var start = index;
+            var text = new StringBuilder();
+            var quotedParts = 0;
             while (index < line.Length && !char.IsWhiteSpace(line[index]))
             {
-                index++;
+                if (line[index] == '"')
+                {
+                    ReadQuoted(line, ref index, text, lineNumber);
+                    quotedParts++;
+                }
+                else
+                {
+                    text.Append(line[index++]);
+                }
             }
-            tokens.Add(new ScriptToken(line[start..index], Quoted: false));
+            var written = line[start..index];
+            var wholeWordQuoted = quotedParts == 1 && written[0] == '"' && written[^1] == '"';
+            tokens.Add(new ScriptToken(text.ToString(), wholeWordQuoted, written));
         }
         return tokens;
     }
 
-    private static string ReadQuoted(string line, ref int index, int lineNumber)
+    /// <summary>Reads the quoted part starting at <paramref name="index"/> into <paramref name="text"/>, unescaped.</summary>
+    public static void ReadQuoted(string line, ref int index, StringBuilder text, int lineNumber)
     {
-        var text = new StringBuilder();
         index++;
         while (index < line.Length)
         {
             var c = line[index++];
             if (c == '"')
             {
-                if (index < line.Length && !char.IsWhiteSpace(line[index]))
-                {
-                    throw new InputScriptException(lineNumber, "a quoted string must be followed by a space or the end of the line");
-                }
-                return text.ToString();
+                return;
             }
             if (c == '\\' && index < line.Length && line[index] is '"' or '\\')
             {
@@ -56,5 +62,8 @@ internal static class ScriptTokenizer
     }
 }
 
-/// <summary>A word of a script line; <paramref name="Quoted"/> when it was written in double quotes.</summary>
-internal readonly record struct ScriptToken(string Text, bool Quoted);
+/// <summary>
+/// A word of a script line: <paramref name="Text"/> with its quotes removed, <paramref name="Quoted"/> when
+/// the whole word was one quoted part, and the word as <paramref name="Written"/>.
+/// </summary>
+internal readonly record struct ScriptToken(string Text, bool Quoted, string Written);

@@ -27,6 +27,17 @@ public sealed class StateDump
     /// <summary>Writes the dump to <paramref name="path"/>; a failure is logged and returns false.</summary>
     public bool WriteTo(string path)
     {
+        if (TryWriteTo(path) is { } problem)
+        {
+            runtime.Log.Error(problem);
+            return false;
+        }
+        return true;
+    }
+
+    /// <summary>Writes the dump to <paramref name="path"/>; returns what went wrong, or null.</summary>
+    internal string? TryWriteTo(string path)
+    {
         try
         {
             var folder = Path.GetDirectoryName(Path.GetFullPath(path));
@@ -36,12 +47,12 @@ public sealed class StateDump
             }
             using var stream = File.Create(path);
             Write(stream);
-            return true;
+            return null;
         }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        // ArgumentException: an empty path, or one with a NUL byte in it.
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            runtime.Log.Error($"cannot write state dump to '{path}': {exception.Message}");
-            return false;
+            return $"cannot write state dump to '{path.Replace("\0", "\\0", StringComparison.Ordinal)}': {exception.Message}";
         }
     }
 

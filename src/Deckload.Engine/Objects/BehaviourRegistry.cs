@@ -38,12 +38,17 @@ public sealed class BehaviourRegistry
         {
             return;
         }
-        // A creation handler may attach more behaviours; they are created in the same pass.
-        for (var index = 0; index < awaitingCreation.Count; index++)
+        // Taken a batch at a time: a creation handler may attach more behaviours, or build a whole tree
+        // (a stored resource) whose own construction ends inside this loop and creates that tree at once.
+        while (awaitingCreation.Count > 0)
         {
-            Create(awaitingCreation[index]);
+            var batch = awaitingCreation.ToArray();
+            awaitingCreation.Clear();
+            foreach (var behaviour in batch)
+            {
+                Create(behaviour);
+            }
         }
-        awaitingCreation.Clear();
     }
 
     internal void Adopt(Behaviour behaviour)

@@ -5,9 +5,72 @@ using JitterBody = Jitter2.Dynamics.RigidBody;
 
 namespace Deckload.Engine.Physics;
 
-// Bodies and their objects kept in step: before a step from code, after it from physics.
+// Bodies and their objects kept in step: bodies join and leave the world with their behaviours, follow
+// their objects before a step when code moved them, and move their objects after it.
 public sealed partial class PhysicsWorld
 {
+    private void SyncBodies()
+    {
+        var kept = 0;
+        for (var index = 0; index < bodies.Count; index++)
+        {
+            var body = bodies[index];
+            var live = !body.IsDestroyed && body.IsActiveAndEnabled;
+            if (live && body.Body is null && !body.TakenOut && CanJoin(body))
+            {
+                AddBody(body);
+            }
+            else if (!live)
+            {
+                // Switching a body off and on again is how one taken out gets another chance.
+                body.TakenOut = false;
+                if (body.Body is { } removed)
+                {
+                    RemoveBody(body, removed);
+                }
+            }
+            if (!body.IsDestroyed)
+            {
+                bodies[kept++] = body;
+            }
+        }
+        bodies.RemoveRange(kept, bodies.Count - kept);
+    }
+
+    private void AddBody(RigidBody body)
+    {
+        var created = World.CreateRigidBody();
+        created.Tag = body;
+        created.MotionType = body.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        created.AllowedMotion = BodyMotion.Allowed(body.Constraints);
+        created.AffectedByGravity = body.UseGravity;
+        created.Damping = body.Damping;
+        body.Body = created;
+        body.MassChanged = true;
+        Teleport(body, created);
+        body.TakeStartVelocities(out var linear, out var angular);
+        if (created.MotionType == MotionType.Dynamic)
+        {
+            created.Velocity = linear;
+            created.AngularVelocity = angular;
+        }
+    }
+
+    private void RemoveBody(RigidBody body, JitterBody removed)
+    {
+        // The world drops the body's shapes with it; the colliders find a new home this step.
+        foreach (var collider in colliders)
+        {
+            if (collider.Attachment.Host == removed)
+            {
+                collider.Attachment.Clear();
+                collider.AttachedBody = null;
+            }
+        }
+        World.Remove(removed);
+        body.Body = null;
+    }
+
     /// <summary>Kinematic bodies follow their objects; a dynamic body whose object was moved by code is teleported.</summary>
     private void PushPoses()
     {
@@ -18,12 +81,17 @@ public sealed partial class PhysicsWorld
                 continue;
             }
             var transform = body.Object.Transform;
-            if (host.MotionType == MotionType.Kinematic)
+            var moved = transform.Position != body.LastPosition || transform.Rotation != body.LastRotation;
+            if (moved && !PhysicsLimits.IsPose(transform.Position, transform.Rotation))
+            {
+                PutBack(body, host);
+            }
+            else if (host.MotionType == MotionType.Kinematic)
             {
                 host.Position = CenterOfMassPosition(body);
                 host.Orientation = transform.Rotation;
             }
-            else if (transform.Position != body.LastPosition || transform.Rotation != body.LastRotation)
+            else if (moved)
             {
                 Teleport(body, host);
             }
@@ -44,6 +112,9 @@ public sealed partial class PhysicsWorld
         body.LastRotation = body.Object.Transform.Rotation;
         body.StepPose = body.PreviousStepPose = (body.LastPosition, body.LastRotation);
     }
+
+    private static Vector3 CenterOfMassPosition(RigidBody body) =>
+        Vector3.Transform(body.CenterOfMass, body.Object.Transform.LocalToWorld);
 
     /// <summary>Before a frame's steps: interpolated objects go back to their exact pose, unless code moved them.</summary>
     internal void RestoreStepPoses()
@@ -93,15 +164,17 @@ public sealed partial class PhysicsWorld
             {
                 continue;
             }
-            var transform = body.Object.Transform;
-            Quaternion rotation = host.Orientation;
-            transform.Rotation = rotation;
-            var offset = Vector3.Transform(body.CenterOfMass * transform.LossyScale, rotation);
-            transform.Position = (Vector3)host.Position - offset;
-            body.LastPosition = transform.Position;
-            body.LastRotation = transform.Rotation;
+            ShowBodyPose(body, host);
             body.PreviousStepPose = body.StepPose;
             body.StepPose = (body.LastPosition, body.LastRotation);
         }
+    }
+
+    /// <summary>Puts the object where its physics body is.</summary>
+    private static void ShowBodyPose(RigidBody body, JitterBody host)
+    {
+        Quaternion rotation = host.Orientation;
+        var offset = Vector3.Transform(body.CenterOfMass * body.Object.Transform.LossyScale, rotation);
+        Show(body, (Vector3)host.Position - offset, rotation);
     }
 }

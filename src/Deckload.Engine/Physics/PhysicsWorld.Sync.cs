@@ -1,69 +1,15 @@
+using System.Numerics;
+using Deckload.Engine.Objects;
 using Jitter2.Dynamics;
 using JitterBody = Jitter2.Dynamics.RigidBody;
 
 namespace Deckload.Engine.Physics;
 
+// Where a collider's shapes go: which body owns them, and their pose relative to it.
 public sealed partial class PhysicsWorld
 {
     private const float PlacementTolerance = 1e-4f;
     private readonly HashSet<JitterBody> reshaped = [];
-
-    private void SyncBodies()
-    {
-        var kept = 0;
-        for (var index = 0; index < bodies.Count; index++)
-        {
-            var body = bodies[index];
-            var live = !body.IsDestroyed && body.IsActiveAndEnabled;
-            if (live && body.Body is null)
-            {
-                AddBody(body);
-            }
-            else if (!live && body.Body is { } removed)
-            {
-                RemoveBody(body, removed);
-            }
-            if (!body.IsDestroyed)
-            {
-                bodies[kept++] = body;
-            }
-        }
-        bodies.RemoveRange(kept, bodies.Count - kept);
-    }
-
-    private void AddBody(RigidBody body)
-    {
-        var created = World.CreateRigidBody();
-        created.Tag = body;
-        created.MotionType = body.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
-        created.AllowedMotion = BodyMotion.Allowed(body.Constraints);
-        created.AffectedByGravity = body.UseGravity;
-        created.Damping = body.Damping;
-        body.Body = created;
-        body.MassChanged = true;
-        Teleport(body, created);
-        body.TakeStartVelocities(out var linear, out var angular);
-        if (created.MotionType == MotionType.Dynamic)
-        {
-            created.Velocity = linear;
-            created.AngularVelocity = angular;
-        }
-    }
-
-    private void RemoveBody(RigidBody body, JitterBody removed)
-    {
-        // The world drops the body's shapes with it; the colliders find a new home this step.
-        foreach (var collider in colliders)
-        {
-            if (collider.Attachment.Host == removed)
-            {
-                collider.Attachment.Clear();
-                collider.AttachedBody = null;
-            }
-        }
-        World.Remove(removed);
-        body.Body = null;
-    }
 
     private void SyncColliders()
     {
@@ -75,6 +21,7 @@ public sealed partial class PhysicsWorld
             if (collider.IsDestroyed || !collider.IsActiveAndEnabled)
             {
                 Detach(collider);
+                collider.Faulted = false;
             }
             else
             {
@@ -101,6 +48,11 @@ public sealed partial class PhysicsWorld
         var owner = collider.AlwaysStatic ? null : FindOwner(collider.Object);
         var placement = owner is null ? StaticPlacement(collider) : PlacementOn(owner, collider.Object);
         var attachment = collider.Attachment;
+        if (!IsInReach(collider, placement) || (collider.Faulted && !collider.ShapeChanged))
+        {
+            Detach(collider);
+            return;
+        }
         if (attachment.IsAttached && attachment.Owner == owner && !collider.ShapeChanged && IsClose(attachment.Placement, placement))
         {
             if (owner is null)
@@ -110,7 +62,14 @@ public sealed partial class PhysicsWorld
             return;
         }
         Detach(collider);
-        Attach(collider, owner, placement);
+        try
+        {
+            Attach(collider, owner, placement);
+        }
+        catch (Exception exception)
+        {
+            RefuseShapes(collider, exception);
+        }
     }
 
     private void Attach(Collider collider, RigidBody? owner, ShapePlacement placement)
@@ -180,13 +139,59 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    private static void UpdateMass(RigidBody body, JitterBody host)
+    private void UpdateMass(RigidBody body, JitterBody host)
     {
         body.MassChanged = false;
         // With no shapes there is nothing to spread the mass over; keep the engine's unit inertia.
-        if (host.Shapes.Count > 0)
+        if (host.Shapes.Count == 0)
+        {
+            return;
+        }
+        try
         {
             host.SetMassInertia(body.Mass);
         }
+        catch (Exception exception)
+        {
+            TakeOut(body, host, $"its shapes give it no usable inertia ({exception.Message})");
+        }
     }
+
+    /// <summary>The nearest live body at or above <paramref name="item"/>.</summary>
+    private static RigidBody? FindOwner(SceneObject item)
+    {
+        for (var current = item; current is not null; current = current.Parent)
+        {
+            var behaviours = current.Behaviours;
+            for (var index = 0; index < behaviours.Count; index++)
+            {
+                if (behaviours[index] is RigidBody { Body: not null } body)
+                {
+                    return body;
+                }
+            }
+        }
+        return null;
+    }
+
+    private static ShapePlacement StaticPlacement(Collider collider) =>
+        new(Vector3.Zero, Quaternion.Identity, collider.Object.Transform.LossyScale);
+
+    /// <summary>The collider object's pose in the frame of the owner's centre of mass.</summary>
+    private static ShapePlacement PlacementOn(RigidBody owner, SceneObject item)
+    {
+        var ownerRotation = owner.Object.Transform.Rotation;
+        var toBody = Quaternion.Inverse(ownerRotation);
+        var center = CenterOfMassPosition(owner);
+        var transform = item.Transform;
+        return new ShapePlacement(
+            Vector3.Transform(transform.Position - center, toBody),
+            Quaternion.Normalize(toBody * transform.Rotation),
+            transform.LossyScale);
+    }
+
+    private static bool IsClose(ShapePlacement a, ShapePlacement b) =>
+        Vector3.DistanceSquared(a.Translation, b.Translation) < PlacementTolerance * PlacementTolerance
+        && MathF.Abs(Quaternion.Dot(a.Rotation, b.Rotation)) > 1f - PlacementTolerance
+        && Vector3.DistanceSquared(a.Scale, b.Scale) < PlacementTolerance * PlacementTolerance;
 }

@@ -23,7 +23,8 @@ public sealed partial class PhysicsWorld
         foundKeys.Clear();
         foreach (var trigger in colliders)
         {
-            if (!trigger.IsTrigger || !trigger.Attachment.IsAttached)
+            // A trigger that sees nothing (a sensor) is still found by the triggers that see it.
+            if (!trigger.IsTrigger || !trigger.Attachment.IsAttached || trigger.SeenLayers == LayerSet.None)
             {
                 continue;
             }
@@ -48,7 +49,7 @@ public sealed partial class PhysicsWorld
         }
         // Pairs within one body, and pairs of two static colliders, are not reported.
         if (other == trigger || otherShape.RigidBody == shape.RigidBody
-            || (trigger.Attachment.Owner is null && other.Attachment.Owner is null))
+            || (trigger.Attachment.Owner is null && other.Attachment.Owner is null) || !trigger.PairsWith(other))
         {
             return;
         }
@@ -82,12 +83,18 @@ public sealed partial class PhysicsWorld
         }
         foreach (var pair in found)
         {
-            // A collider destroyed by an earlier callback of this step reports no more stays.
+            var lasting = lastStep.ContainsKey(pair.Key);
+            // A collider destroyed by an earlier callback of this step reports no more stays; a pair it
+            // never entered is forgotten, so it never exits either.
             if (pair.First.IsDestroyed || pair.Second.IsDestroyed)
             {
+                if (!lasting)
+                {
+                    thisStep.Remove(pair.Key);
+                }
                 continue;
             }
-            Report(pair, lastStep.ContainsKey(pair.Key) ? TriggerPhase.Stay : TriggerPhase.Enter);
+            Report(pair, lasting ? TriggerPhase.Stay : TriggerPhase.Enter);
         }
         foreach (var (key, pair) in lastStep)
         {

@@ -20,12 +20,16 @@ public sealed class RigidBody : Behaviour
     private (float Linear, float Angular) damping = (0f, 0.002f);
     private bool useGravity = true;
 
-    /// <summary>Mass in kilograms.</summary>
+    /// <summary>Mass in kilograms, at most a million; a value that is not a number or heavier is refused.</summary>
     public float Mass
     {
         get => mass;
         set
         {
+            if (!(value <= PhysicsLimits.MaxMass))
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), $"a mass of {value} kg is refused (at most {PhysicsLimits.MaxMass} kg)");
+            }
             mass = MathF.Max(1e-3f, value);
             MassChanged = true;
         }
@@ -37,7 +41,7 @@ public sealed class RigidBody : Behaviour
         get => centerOfMass;
         set
         {
-            centerOfMass = value;
+            centerOfMass = PhysicsLimits.Point(value, nameof(value));
             MassChanged = true;
         }
     }
@@ -88,6 +92,10 @@ public sealed class RigidBody : Behaviour
         get => damping;
         set
         {
+            if (float.IsNaN(value.Linear) || float.IsNaN(value.Angular))
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), "a damping must be a number");
+            }
             damping = (Math.Clamp(value.Linear, 0f, 1f), Math.Clamp(value.Angular, 0f, 1f));
             if (Body is { } body)
             {
@@ -117,13 +125,13 @@ public sealed class RigidBody : Behaviour
         }
     }
 
-    /// <summary>Velocity of the centre of mass, in metres per second; set before the body joins the world, it starts with it.</summary>
+    /// <summary>Velocity of the centre of mass, in metres per second (at most 1000); set before the body joins the world, it starts with it.</summary>
     public Vector3 Velocity
     {
         get => Body is { } body ? body.Velocity : StartVelocity;
         set
         {
-            StartVelocity = value;
+            StartVelocity = PhysicsLimits.Velocity(value, PhysicsLimits.MaxSpeed, "m/s", nameof(value));
             if (Body is { MotionType: MotionType.Dynamic } body)
             {
                 body.Velocity = value;
@@ -132,13 +140,13 @@ public sealed class RigidBody : Behaviour
         }
     }
 
-    /// <summary>Angular velocity in radians per second, about world axes; set early, it starts with the body.</summary>
+    /// <summary>Angular velocity in radians per second (at most 1000), about world axes; set early, it starts with the body.</summary>
     public Vector3 AngularVelocity
     {
         get => Body is { } body ? body.AngularVelocity : StartAngularVelocity;
         set
         {
-            StartAngularVelocity = value;
+            StartAngularVelocity = PhysicsLimits.Velocity(value, PhysicsLimits.MaxAngularSpeed, "rad/s", nameof(value));
             if (Body is { MotionType: MotionType.Dynamic } body)
             {
                 body.AngularVelocity = value;
@@ -171,6 +179,12 @@ public sealed class RigidBody : Behaviour
         StartVelocity = StartAngularVelocity = Vector3.Zero;
     }
 
+    /// <summary>Set while the object is too far out for the body to join the world (said once in the log).</summary>
+    internal bool OutOfReach { get; set; }
+
+    /// <summary>Set when the world took the body out after its motion ran away; cleared when it is switched off.</summary>
+    internal bool TakenOut { get; set; }
+
     /// <summary>Set when mass or centre of mass changed, so the world rebuilds the body's mass.</summary>
     internal bool MassChanged { get; set; } = true;
 
@@ -194,9 +208,14 @@ public sealed class RigidBody : Behaviour
         return (Vector3)body.Velocity + Vector3.Cross(body.AngularVelocity, worldPoint - (Vector3)body.Position);
     }
 
-    /// <summary>Applies an impulse (newton-seconds) at a world point, at once.</summary>
+    /// <summary>Applies an impulse (newton-seconds) at a world point, at once; one that is not finite is refused.</summary>
     public void ApplyImpulse(Vector3 impulse, Vector3 worldPoint)
     {
+        if (!float.IsFinite(impulse.LengthSquared()))
+        {
+            throw new ArgumentOutOfRangeException(nameof(impulse), $"impulse {impulse} is not finite");
+        }
+        PhysicsLimits.Point(worldPoint, nameof(worldPoint));
         if (Body is { MotionType: MotionType.Dynamic } body)
         {
             JVector j = impulse;

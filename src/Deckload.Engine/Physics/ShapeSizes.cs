@@ -5,14 +5,16 @@ namespace Deckload.Engine.Physics;
 /// <summary>Size helpers shared by the collider shapes.</summary>
 internal static class ShapeSizes
 {
-    // Degenerate shapes make the solver produce NaNs; a millimetre is the smallest size we build.
+    // Degenerate shapes make the solver produce NaNs; a millimetre is the smallest size we build, and
+    // nothing is built larger than the world, whose inertia would overflow.
     private const float Smallest = 1e-3f;
+    private const float Greatest = 2f * PhysicsLimits.Reach;
 
     public static Vector3 Absolute(Vector3 scale) => Vector3.Abs(scale);
 
     public static float Largest(Vector3 scale) => MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
 
-    public static float Positive(float size) => MathF.Max(Smallest, size);
+    public static float Positive(float size) => float.IsNaN(size) ? Smallest : Math.Clamp(size, Smallest, Greatest);
 
-    public static Vector3 Positive(Vector3 size) => Vector3.Max(new Vector3(Smallest), size);
+    public static Vector3 Positive(Vector3 size) => new(Positive(size.X), Positive(size.Y), Positive(size.Z));
 }

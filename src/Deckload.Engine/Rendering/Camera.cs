@@ -39,10 +39,10 @@ public sealed class Camera : Behaviour
     }
 
     /// <inheritdoc/>
-    protected internal override void OnEnable() => RenderRegistry.Of(Runtime).Join(this);
+    protected internal override void OnEnable() => Runtime.Rendering.Join(this);
 
     /// <inheritdoc/>
-    protected internal override void OnDisable() => RenderRegistry.Of(Runtime).Leave(this);
+    protected internal override void OnDisable() => Runtime.Rendering.Leave(this);
 
     private static float RequirePositive(float value) => value > 0f && float.IsFinite(value)
         ? value

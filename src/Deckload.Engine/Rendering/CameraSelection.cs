@@ -10,7 +10,7 @@ public static class CameraSelection
     public static Camera? Current(Runtime runtime)
     {
         Camera? best = null;
-        foreach (var camera in RenderRegistry.Of(runtime).Cameras)
+        foreach (var camera in runtime.Rendering.Cameras)
         {
             if (camera.IsActiveAndEnabled && (best is null || camera.Depth >= best.Depth))
             {

@@ -19,6 +19,9 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
         from.B + ((to.B - from.B) * t),
         from.A + ((to.A - from.A) * t));
 
+    /// <summary>The channel-by-channel product, as a tint works.</summary>
+    public static Color operator *(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
+
     /// <summary>This colour with red, green and blue multiplied by <paramref name="factor"/>; alpha is kept.</summary>
     public Color Scaled(float factor) => new(R * factor, G * factor, B * factor, A);
 

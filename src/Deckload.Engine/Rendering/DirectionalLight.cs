@@ -24,8 +24,8 @@ public sealed class DirectionalLight : Behaviour
     public Vector3 Direction => Object.Transform.Forward;
 
     /// <inheritdoc/>
-    protected internal override void OnEnable() => RenderRegistry.Of(Runtime).Join(this);
+    protected internal override void OnEnable() => Runtime.Rendering.Join(this);
 
     /// <inheritdoc/>
-    protected internal override void OnDisable() => RenderRegistry.Of(Runtime).Leave(this);
+    protected internal override void OnDisable() => Runtime.Rendering.Leave(this);
 }

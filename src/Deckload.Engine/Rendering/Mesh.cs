@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Deckload.Engine.Rendering;
 
 /// <summary>
-/// Triangles to draw, as plain arrays the desktop uploads once: per-vertex positions, normals and texture
-/// coordinates, and three indices per triangle. A mesh does not change after it is made.
+/// Triangles to draw, as plain arrays the desktop uploads once: per-vertex positions, normals, texture
+/// coordinates and optionally colours, and three indices per triangle. A mesh does not change after it is made.
 /// </summary>
 /// <remarks>
 /// The front of a triangle (A, B, C) is the side that (B − A) × (C − A) points to, as for
@@ -22,6 +22,15 @@ public sealed class Mesh
 
     /// <summary>Makes a mesh over these arrays, which it keeps (they must not change afterwards).</summary>
     public Mesh(string name, Vector3[] positions, Vector3[] normals, Vector2[] texCoords, int[] indices)
+        : this(name, positions, normals, texCoords, indices, colors: null)
+    {
+    }
+
+    /// <summary>
+    /// Makes a mesh over these arrays, which it keeps; <paramref name="colors"/>, one per vertex, multiply the
+    /// material's colour and texture (null: every vertex white).
+    /// </summary>
+    public Mesh(string name, Vector3[] positions, Vector3[] normals, Vector2[] texCoords, int[] indices, Color[]? colors)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
         ArgumentNullException.ThrowIfNull(positions);
@@ -32,9 +41,9 @@ public sealed class Mesh
         {
             throw new ArgumentException($"a mesh holds at most {MaxVertices} vertices, not {positions.Length}", nameof(positions));
         }
-        if (normals.Length != positions.Length || texCoords.Length != positions.Length)
+        if (normals.Length != positions.Length || texCoords.Length != positions.Length || (colors is not null && colors.Length != positions.Length))
         {
-            throw new ArgumentException("positions, normals and texture coordinates must have one entry per vertex");
+            throw new ArgumentException("positions, normals, texture coordinates and colours must have one entry per vertex");
         }
         if (indices.Length % 3 != 0)
         {
@@ -52,6 +61,7 @@ public sealed class Mesh
         Normals = normals;
         TexCoords = texCoords;
         Indices = indices;
+        Colors = colors;
         Bounds = Bounds.Enclosing(positions);
     }
 
@@ -66,6 +76,9 @@ public sealed class Mesh
 
     /// <summary>Texture coordinates, one per vertex.</summary>
     public Vector2[] TexCoords { get; }
+
+    /// <summary>Colours, one per vertex, or null when every vertex is white.</summary>
+    public Color[]? Colors { get; }
 
     /// <summary>Three vertex indices per triangle.</summary>
     public int[] Indices { get; }

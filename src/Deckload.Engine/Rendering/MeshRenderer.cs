@@ -57,7 +57,7 @@ public sealed class MeshRenderer : Behaviour
     /// <inheritdoc/>
     protected internal override void OnEnable()
     {
-        joined = RenderRegistry.Of(Runtime);
+        joined = Runtime.Rendering;
         joined.Join(this);
     }
 

@@ -13,6 +13,9 @@ internal sealed class MeshWriter
     private readonly List<Vector2> texCoords = [];
     private readonly List<int> indices = [];
 
+    /// <summary>Vertices written so far; the index the next vertex gets.</summary>
+    public int Count => positions.Count;
+
     public int Vertex(Vector3 position, Vector3 normal, Vector2 texCoord)
     {
         positions.Add(position);

@@ -101,11 +101,11 @@ public sealed class ParticleEmitter : Behaviour
     {
         count = 0;
         spawnDebt = 0f;
-        RenderRegistry.Of(Runtime).Join(this);
+        Runtime.Rendering.Join(this);
     }
 
     /// <inheritdoc/>
-    protected internal override void OnDisable() => RenderRegistry.Of(Runtime).Leave(this);
+    protected internal override void OnDisable() => Runtime.Rendering.Leave(this);
 
     /// <inheritdoc/>
     protected internal override void OnUpdate()

@@ -1,26 +1,22 @@
-using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Deckload.Engine.Rendering;
 
 /// <summary>
-/// What a runtime has to draw: its cameras, mesh renderers, lights, terrains and particle emitters, each
+/// What a runtime has to draw (<see cref="Runtime.Rendering"/>): its cameras, mesh renderers, lights, terrains and particle emitters, each
 /// listed from the time it is enabled on an active object until it is disabled, in the order they were
 /// enabled. The desktop walks these spans when it draws. A thing destroyed during a frame stays listed
 /// until that frame ends, so check <c>IsDrawn</c> (or <c>IsActiveAndEnabled</c>) before drawing it.
 /// </summary>
 public sealed class RenderRegistry
 {
-    // Kept beside each runtime rather than on it, so a runtime that is never drawn carries nothing.
-    private static readonly ConditionalWeakTable<Runtime, RenderRegistry> PerRuntime = new();
-
     private readonly List<Camera> cameras = [];
     private readonly List<MeshRenderer> renderers = [];
     private readonly List<DirectionalLight> lights = [];
     private readonly List<Terrain> terrains = [];
     private readonly List<ParticleEmitter> emitters = [];
 
-    private RenderRegistry()
+    internal RenderRegistry()
     {
     }
 
@@ -44,13 +40,6 @@ public sealed class RenderRegistry
     /// regroup renderers that share a mesh and a material (to draw them instanced) only when this moves.
     /// </summary>
     public int RenderersVersion { get; private set; }
-
-    /// <summary>The registry of <paramref name="runtime"/>, made on first use.</summary>
-    public static RenderRegistry Of(Runtime runtime)
-    {
-        ArgumentNullException.ThrowIfNull(runtime);
-        return PerRuntime.GetValue(runtime, static _ => new RenderRegistry());
-    }
 
     internal void Join(Camera camera) => cameras.Add(camera);
 

@@ -1,18 +1,15 @@
-using System.Runtime.CompilerServices;
 using Deckload.Engine.Scenes;
 
 namespace Deckload.Engine.Rendering;
 
 /// <summary>
-/// How one scene is lit and coloured beyond its lights: ambient light, fog and sky. Each scene has its own,
-/// made with defaults on first use, so a scene load starts from the defaults again. Change them on the main
+/// How one scene is lit and coloured beyond its lights: ambient light, fog and sky. Each scene has its own
+/// (<see cref="Scene.RenderSettings"/>), made with defaults, so a scene load starts from the defaults again;
+/// the desktop reads those of <see cref="SceneManager.Current"/>. Change them on the main
 /// thread (in <see cref="SceneBuilder.Build"/> or later, e.g. as the weather turns).
 /// </summary>
 public sealed class RenderSettings
 {
-    // Kept beside each scene rather than on it; the settings go when the scene goes.
-    private static readonly ConditionalWeakTable<Scene, RenderSettings> PerScene = new();
-
     private float fogDensity;
 
     /// <summary>Light that reaches every surface from all round, added to the lights'.</summary>
@@ -36,10 +33,7 @@ public sealed class RenderSettings
     /// <summary>The material drawn behind everything; null draws the fog colour instead.</summary>
     public Material? Sky { get; set; }
 
-    /// <summary>The settings of <paramref name="scene"/>; the desktop reads those of <see cref="SceneManager.Current"/>.</summary>
-    public static RenderSettings Of(Scene scene)
+    internal RenderSettings()
     {
-        ArgumentNullException.ThrowIfNull(scene);
-        return PerScene.GetValue(scene, static _ => new RenderSettings());
     }
 }

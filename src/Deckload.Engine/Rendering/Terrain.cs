@@ -12,8 +12,8 @@ public sealed class Terrain : Behaviour
     public bool IsDrawn => IsActiveAndEnabled && Data is not null;
 
     /// <inheritdoc/>
-    protected internal override void OnEnable() => RenderRegistry.Of(Runtime).Join(this);
+    protected internal override void OnEnable() => Runtime.Rendering.Join(this);
 
     /// <inheritdoc/>
-    protected internal override void OnDisable() => RenderRegistry.Of(Runtime).Leave(this);
+    protected internal override void OnDisable() => Runtime.Rendering.Leave(this);
 }

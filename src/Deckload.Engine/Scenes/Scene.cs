@@ -1,4 +1,5 @@
 using Deckload.Engine.Objects;
+using Deckload.Engine.Rendering;
 
 namespace Deckload.Engine.Scenes;
 
@@ -23,6 +24,9 @@ public sealed class Scene
     /// <summary>The scene's build index; -1 for the scene of objects kept across loads.</summary>
     public int BuildIndex { get; }
 
+    /// <summary>The scene's ambient light, fog and sky.</summary>
+    public RenderSettings RenderSettings { get; } = new();
+
     /// <summary>Root objects, in creation order.</summary>
     public IReadOnlyList<SceneObject> Roots => roots;
 
@@ -34,9 +38,16 @@ public sealed class Scene
     public IEnumerable<SceneObject> AllObjects() => roots.ToList().SelectMany(static r => r.SelfAndDescendants()).Where(static o => !o.IsDestroyed);
 
     /// <summary>The object at a path of names from a root ("Canvas/PausePanel/Resume"), active or not.</summary>
-    public SceneObject? FindByPath(string path)
+    public SceneObject? FindByPath(string path) => FindByPath(path.Split('/'));
+
+    /// <summary>The object at a path given as its names, which may themselves hold slashes.</summary>
+    public SceneObject? FindByPath(IReadOnlyList<string> names)
     {
-        var names = path.Split('/');
+        ArgumentNullException.ThrowIfNull(names);
+        if (names.Count == 0)
+        {
+            return null;
+        }
         SceneObject? current = null;
         foreach (var root in roots)
         {
@@ -46,7 +57,7 @@ public sealed class Scene
                 break;
             }
         }
-        for (var index = 1; index < names.Length && current is not null; index++)
+        for (var index = 1; index < names.Count && current is not null; index++)
         {
             current = current.FindChild(names[index]);
         }

@@ -16,11 +16,19 @@ internal static class CorruptFileQuarantine
             + time.GetUtcNow().UtcDateTime.ToString("yyyyMMdd'T'HHmmssfff'Z'", CultureInfo.InvariantCulture);
         var target = Path.Combine(folder, stem + ".json");
         // An earlier corrupt file from the same millisecond must not be overwritten.
-        for (var suffix = 2; File.Exists(target); suffix++)
+        for (var suffix = 2; Path.Exists(target); suffix++)
         {
             target = Path.Combine(folder, stem + "-" + suffix.ToString(CultureInfo.InvariantCulture) + ".json");
         }
-        File.Move(path, target, overwrite: false);
+        // A folder in the file's place is kept aside the same way.
+        if (Directory.Exists(path) && FileEntry.Inspect(path, followLinks: false) == FileEntryKind.Directory)
+        {
+            Directory.Move(path, target);
+        }
+        else
+        {
+            File.Move(path, target, overwrite: false);
+        }
         return target;
     }
 }

@@ -4,13 +4,21 @@ namespace Deckload.Engine.Storage;
 
 /// <summary>
 /// The file behind a <see cref="PreferenceStore"/>: loads it once, then rewrites it durably on every change.
-/// Problems are logged rather than thrown, because losing a preference must never stop the game.
+/// Problems are logged rather than thrown, because losing a preference must never stop the game; and a file
+/// that is there but cannot be read is never replaced, because it may hold a player's whole progress.
 /// Not thread-safe; the store calls it under its lock.
 /// </summary>
 internal sealed class PreferenceFile(string path, Log log)
 {
-    // The last save failure logged, so a broken disk does not log the same error on every write.
-    private string? lastFailure;
+    /// <summary>The largest file read or written; anything bigger is no file this game wrote.</summary>
+    public const int MaxBytes = 16 << 20;
+
+    // The kind of the last save failure logged, so a broken disk does not log the same error on every write
+    // (the messages themselves differ, naming a fresh temporary file each time).
+    private (Type Type, int Code)? lastFailure;
+
+    // Set when the file on disk could be neither read nor moved aside: it is left exactly as it is.
+    private bool readOnly;
 
     /// <summary>The file's full path.</summary>
     public string Path { get; } = path;
@@ -23,17 +31,24 @@ internal sealed class PreferenceFile(string path, Log log)
         try
         {
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path) ?? ".");
-            // Left by a save that was cut short; the real file still holds the last complete save.
-            DurableFile.TryDelete(DurableFile.TemporaryPathFor(Path));
-            if (!File.Exists(Path))
-            {
-                return empty;
-            }
-            content = File.ReadAllBytes(Path);
+            // Left by saves that were cut short; the real file still holds the last complete save.
+            DurableFile.DeleteLeftovers(Path);
+            content = RegularFile.ReadAllBytes(Path, MaxBytes, followLinks: false);
+        }
+        catch (Exception ex) when (ex is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return empty;
+        }
+        catch (InvalidDataException ex)
+        {
+            // Not a file this game wrote (a folder, a link, a FIFO, a device, something huge): never read it.
+            KeepAside(time, ex.Message);
+            return empty;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            log.Error($"Could not open preferences at {Path}: {ex.Message} Starting from defaults.");
+            readOnly = true;
+            log.Error($"Could not read preferences at {Path}: {ex.Message} Starting from defaults and saving nothing this run, so that file is left as it is.");
             return empty;
         }
 
@@ -41,31 +56,33 @@ internal sealed class PreferenceFile(string path, Log log)
         {
             return entries;
         }
-        try
-        {
-            var moved = CorruptFileQuarantine.MoveAside(Path, time);
-            log.Warning($"Preferences file {Path} is damaged ({problem}); moved it to {moved} and started from defaults.");
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            log.Warning($"Preferences file {Path} is damaged ({problem}) and could not be moved aside ({ex.Message}); starting from defaults.");
-        }
+        KeepAside(time, problem);
         return empty;
     }
 
     /// <summary>Durably writes <paramref name="entries"/>; on failure logs an error and returns.</summary>
     public void Save(IReadOnlyList<KeyValuePair<string, PreferenceValue>> entries)
     {
+        if (readOnly)
+        {
+            return;
+        }
         try
         {
-            DurableFile.Replace(Path, PreferenceJson.Write(entries));
+            var content = PreferenceJson.Write(entries);
+            // A file too big to load again would be moved aside at the next start, losing everything.
+            if (content.Length > MaxBytes)
+            {
+                throw new IOException($"the preferences would take {content.Length} bytes, more than the {MaxBytes} allowed.");
+            }
+            DurableFile.Replace(Path, content);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            var failure = $"Could not save preferences to {Path}: {ex.Message}";
+            var failure = (ex.GetType(), ex.HResult);
             if (failure != lastFailure)
             {
-                log.Error(failure + " Changes are kept in memory for now.");
+                log.Error($"Could not save preferences to {Path}: {ex.Message} Changes are kept in memory for now.");
                 lastFailure = failure;
             }
             return;
@@ -74,6 +91,20 @@ internal sealed class PreferenceFile(string path, Log log)
         {
             log.Info($"Preferences saved to {Path} again.");
             lastFailure = null;
+        }
+    }
+
+    private void KeepAside(TimeProvider time, string problem)
+    {
+        try
+        {
+            var moved = CorruptFileQuarantine.MoveAside(Path, time);
+            log.Warning($"Preferences file {Path} is damaged ({problem}); moved it to {moved} and started from defaults.");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            readOnly = true;
+            log.Error($"Preferences file {Path} is damaged ({problem}) and could not be moved aside ({ex.Message}); starting from defaults and saving nothing this run, so that file is left as it is.");
         }
     }
 }

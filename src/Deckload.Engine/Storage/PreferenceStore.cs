@@ -22,7 +22,9 @@ public sealed class PreferenceStore
 
     /// <summary>
     /// Opens the store saved at <paramref name="filePath"/>, creating its folder if needed. A missing file
-    /// gives an empty store; a damaged one is moved aside (with a warning logged) and the store starts empty.
+    /// gives an empty store; a damaged one, or anything there that is not a regular file, is moved aside
+    /// (with a warning logged) and the store starts empty. A file that cannot be read is left alone: the
+    /// store starts empty and saves nothing, with an error logged.
     /// </summary>
     public static PreferenceStore Open(string filePath, Log log) => Open(filePath, log, TimeProvider.System);
 

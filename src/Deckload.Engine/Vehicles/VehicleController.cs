@@ -1,5 +1,7 @@
+using System.Numerics;
 using Deckload.Engine.Objects;
 using Deckload.Engine.Physics;
+using Deckload.Engine.Vehicles.Driving;
 
 namespace Deckload.Engine.Vehicles;
 
@@ -10,21 +12,29 @@ namespace Deckload.Engine.Vehicles;
 /// </summary>
 /// <remarks>
 /// While enabled it reads the player's controls each frame (or <see cref="DriverOverride"/>). While
-/// disabled, and after it is destroyed, it keeps the vehicle parked on full brake and handbrake for as
-/// long as the body exists, so waiting vehicles stay put; destroying it, its body or both is safe at any
-/// point of a frame. Enable one player-driven vehicle at a time: each enabled controller reads the
-/// shared on-screen controls, and reading springs their wheel back.
+/// disabled, and after it is destroyed, the runtime's <see cref="VehicleSystem"/> keeps the vehicle parked
+/// on full brake and handbrake for as long as the body exists, so waiting vehicles stay put; destroying
+/// it, its body or both is safe at any point of a frame. Enable one player-driven vehicle at a time: each
+/// enabled controller reads the shared on-screen controls, and reading springs their wheel back.
 /// </remarks>
-public sealed partial class VehicleController : Behaviour
+public sealed class VehicleController : Behaviour
 {
     /// <summary>Name of the child object whose local position is the centre of mass.</summary>
     public const string CenterOfMassName = "COM";
 
+    private const float RadiansPerDegree = MathF.PI / 180f;
+    private const float KmhPerMetrePerSecond = 3.6f;
+
     private readonly VehicleDynamics dynamics = new();
     private readonly List<WheelState> wheelStates = [];
+    private readonly DriveInputReader reader = new();
+    private readonly Gearbox gearbox = new();
     private VehicleTuning tuning = VehicleTuning.Car;
     private RigidBody? body;
     private bool missingBodyReported;
+    private long commandFrame = -1;
+    private DriveCommand command;
+    private float steerDegrees;
 
     /// <summary>How the vehicle drives. Setting it also gives the body the tuning's mass.</summary>
     public VehicleTuning Tuning
@@ -41,11 +51,45 @@ public sealed partial class VehicleController : Behaviour
         }
     }
 
+    /// <summary>The on-screen controls read for the player; the program-wide <see cref="VehicleInput.SharedControls"/> unless set.</summary>
+    public OnScreenDriveControls Controls { get; set; } = VehicleInput.SharedControls;
+
+    /// <summary>The steering choice read for the player; the program-wide <see cref="VehicleSettings.Global"/> unless set.</summary>
+    public VehicleSettings Settings { get; set; } = VehicleSettings.Global;
+
+    /// <summary>When set, the vehicle follows this command instead of the player's controls (tests, AI, replays).</summary>
+    public DriveCommand? DriverOverride { get; set; }
+
+    /// <summary>The driver's command the vehicle last followed.</summary>
+    public DriveCommand Command => command;
+
     /// <summary>The wheels in the order they were added.</summary>
     public IReadOnlyList<WheelDefinition> Wheels => dynamics.Wheels;
 
     /// <summary>The body this controller drives, once bound to it.</summary>
     public RigidBody? Body => body;
+
+    /// <summary>Speed along the vehicle's forward axis in m/s; negative while moving backwards.</summary>
+    public float ForwardSpeed =>
+        body is { IsSimulated: true } live ? Vector3.Dot(live.Velocity, Object.Transform.Forward) : 0f;
+
+    /// <summary>Speed along the vehicle's forward axis in km/h; negative while moving backwards.</summary>
+    public float SpeedKmh => ForwardSpeed * KmhPerMetrePerSecond;
+
+    /// <summary>True while in reverse: from holding the brake at a standstill until the throttle is pressed.</summary>
+    public bool IsReversing => gearbox.IsReversing;
+
+    /// <summary>The steered wheels' angle in degrees, positive to the right.</summary>
+    public float SteerAngleDegrees => steerDegrees;
+
+    /// <summary>Wheels touching the ground after the last fixed step.</summary>
+    public int GroundedWheelCount => HasLiveBody ? dynamics.GroundedCount : 0;
+
+    /// <summary>Each wheel's contact, compression and roll after the last fixed step, in the order of <see cref="Wheels"/>.</summary>
+    public IReadOnlyList<WheelState> WheelStates => wheelStates;
+
+    /// <summary>True while the bound body is alive, even if this controller is gone.</summary>
+    internal bool HasLiveBody => body is { IsDestroyed: false };
 
     /// <summary>Adds one wheel.</summary>
     public void AddWheel(WheelDefinition wheel)
@@ -67,8 +111,7 @@ public sealed partial class VehicleController : Behaviour
     /// <inheritdoc />
     protected internal override void OnCreate()
     {
-        VehicleDump.Register(Runtime);
-        Object.AddBehaviour<VehicleFixedStep>().Bind(this);
+        Runtime.Vehicles.Register(this);
         BindBody();
     }
 
@@ -79,8 +122,52 @@ public sealed partial class VehicleController : Behaviour
         command = default;
     }
 
-    /// <summary>True while the bound body is alive, even if this controller is gone.</summary>
-    internal bool HasLiveBody => body is { IsDestroyed: false };
+    /// <inheritdoc />
+    protected internal override void OnUpdate() => ReadCommand();
+
+    /// <summary>One fixed step of driving, run by the <see cref="VehicleSystem"/> even while this controller is off.</summary>
+    internal void FixedStep(float seconds)
+    {
+        if (DrivableBody() is not { } driven)
+        {
+            return;
+        }
+        var forwardSpeed = ForwardSpeed;
+        DriveDemand demand;
+        var steerTarget = steerDegrees;
+        if (IsActiveAndEnabled)
+        {
+            var driver = ReadCommand();
+            demand = gearbox.Shift(driver, forwardSpeed, seconds);
+            steerTarget = Math.Clamp(driver.Steer, -1f, 1f) * tuning.SteerLimitDegrees(forwardSpeed);
+        }
+        else
+        {
+            demand = DriveDemand.Hold;
+        }
+        var steerStep = tuning.SteerDegreesPerSecond * seconds;
+        steerDegrees += Math.Clamp(steerTarget - steerDegrees, -steerStep, steerStep);
+        dynamics.Step(driven, tuning, demand, steerDegrees * RadiansPerDegree, seconds);
+        for (var index = 0; index < wheelStates.Count; index++)
+        {
+            wheelStates[index] = dynamics.StateOf(index);
+        }
+    }
+
+    /// <summary>The command for this frame, reading the player's controls at most once a frame.</summary>
+    private DriveCommand ReadCommand()
+    {
+        if (DriverOverride is { } scripted)
+        {
+            command = scripted;
+        }
+        else if (commandFrame != Time.FrameCount)
+        {
+            commandFrame = Time.FrameCount;
+            command = reader.Read(Runtime.Input, Controls, Settings, Time.UnscaledDeltaTime);
+        }
+        return command;
+    }
 
     /// <summary>
     /// Binds to the object's body, once: one added after the controller (outside a scene build) is found at
@@ -112,7 +199,8 @@ public sealed partial class VehicleController : Behaviour
                 Log.Error($"vehicle '{Object.Path}' has no RigidBody to drive");
             }
         }
-        return body is { IsDestroyed: false, IsSimulated: true } ? body : null;
+        // A kinematic body is held where code puts it; tyres pushing it would only divide by its zero mass.
+        return body is { IsDestroyed: false, IsSimulated: true, IsKinematic: false } ? body : null;
     }
 
     private static void Validate(WheelDefinition wheel)

@@ -1,18 +1,32 @@
-using System.Numerics;
+using Deckload.Engine.Authoring;
 using Deckload.Engine.Scenes;
+using Deckload.Game.Content.Level;
 
 namespace Deckload.Game.Content;
 
-/// <summary>The level scene: for now stand-in scenery with a drivable car and a home button back to the start scene.</summary>
+/// <summary>The level scene: the course, the truck with the level's rules, the car chains, the interface and the stored scenery.</summary>
 internal sealed class GamePlaySceneBuilder : SceneBuilder
 {
-    private readonly SceneryAssets assets = new();
+    private readonly SceneBlueprint blueprint;
 
-    public override void Build(Scene scene)
+    public GamePlaySceneBuilder()
     {
-        var truck = OutdoorScenery.Build(scene, assets, new Vector3(-9f, 6f, -22f), new Vector3(0f, 1.5f, 0f));
-        StandInDrive.Build(scene, assets, truck);
-        var home = StandInUi.Build(scene, "LEVEL", "Home", "HOME");
-        home.AddClickHandler(() => scene.Runtime.Scenes.Load(GameScenes.Loading));
+        var assets = new LevelAssets();
+        blueprint = new SceneBlueprint
+        {
+            Setup = scene =>
+            {
+                var settings = scene.RenderSettings;
+                settings.Sky = assets.DaySky;
+                settings.FogColor = assets.DaySky.Color;
+            },
+        };
+        blueprint.Roots.AddRange(CourseNodes.Nodes(assets));
+        blueprint.Roots.AddRange(CarGroupNodes.Nodes(assets));
+        blueprint.Roots.Add(LevelCanvas.Node());
+        blueprint.Roots.AddRange(TruckNodes.Nodes(assets));
+        blueprint.Resources.AddRange(SceneryResources.Nodes());
     }
+
+    public override void Build(Scene scene) => blueprint.Build(scene);
 }

@@ -1,5 +1,6 @@
 using Deckload.Engine;
 using Deckload.Engine.Scenes;
+using Deckload.Game.Level;
 
 namespace Deckload.Game.Content;
 
@@ -34,5 +35,6 @@ public static class GameScenes
         {
             runtime.Scenes.Registry.Register(name, prepare);
         }
+        LevelDump.Register(runtime);
     }
 }

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Deckload.Engine.Authoring;
 using Deckload.Engine.Scenes;
+using Deckload.Engine.UI;
 using Deckload.Game.Ads;
 using Deckload.Game.Settings;
 
@@ -8,18 +10,27 @@ namespace Deckload.Game.Content;
 /// <summary>The start scene: a splash, and the ad service, which opens the menu three seconds later.</summary>
 internal sealed class LoadingSceneBuilder : SceneBuilder
 {
-    private readonly SceneryAssets assets = new();
+    private readonly SceneBlueprint blueprint;
 
-    public override void Build(Scene scene)
+    public LoadingSceneBuilder()
     {
-        OutdoorScenery.Build(scene, assets, new Vector3(0f, 3f, -30f), new Vector3(0f, 2f, 0f));
-        var settings = GameSettings.Of(scene.Runtime);
-        var ads = scene.CreateObject("AdsScript").AddBehaviour<AdsScript>();
+        var assets = new SceneryAssets();
+        blueprint = new SceneBlueprint { Setup = scene => OutdoorScenery.Setup(scene, assets) };
+        blueprint.Roots.AddRange(OutdoorScenery.Nodes(assets, new Vector3(0f, 3f, -30f), new Vector3(0f, 2f, 0f)));
+        blueprint.Roots.Add(OutdoorScenery.ParkedTruck(assets));
+        blueprint.Roots.Add(new Node("AdsScript") { Parts = { Part.Of<AdsScript>(static ads => Configure(ads, GameSettings.Of(ads.Runtime))) } });
+        blueprint.Roots.Add(StandInUi.Canvas("DECKLOAD", "Skip", "LOADING", Part.Set<Button>(static skip => skip.Interactable = false)));
+    }
+
+    public override void Build(Scene scene) => blueprint.Build(scene);
+
+    /// <summary>The ad service's ids come from the game's settings.</summary>
+    private static void Configure(AdsScript ads, GameSettings settings)
+    {
         ads.BannerAD_ID = settings.BannerAdId;
         ads.Interstitial_ID = settings.InterstitialAdId;
         ads.RewardedAds_ID = settings.RewardedAdId;
         ads.Video_AD_ID = settings.VideoGameId;
         ads.TestAD = settings.TestAds;
-        StandInUi.Build(scene, "DECKLOAD", "Skip", "LOADING").Interactable = false;
     }
 }

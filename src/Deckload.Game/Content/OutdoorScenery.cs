@@ -1,5 +1,6 @@
 using System.Numerics;
-using Deckload.Engine.Objects;
+using Deckload.Engine.Authoring;
+using Deckload.Engine.Physics;
 using Deckload.Engine.Rendering;
 using Deckload.Engine.Scenes;
 
@@ -8,43 +9,51 @@ namespace Deckload.Game.Content;
 /// <summary>Stand-in outdoor scenery: a sunlit grass field with a road, a truck-shaped block and a camera.</summary>
 internal static class OutdoorScenery
 {
-    /// <summary>Builds the scenery and returns the truck, for scenes that add to it.</summary>
-    public static SceneObject Build(Scene scene, SceneryAssets assets, Vector3 cameraPosition, Vector3 lookAt)
+    /// <summary>The sky and fog of the field.</summary>
+    public static void Setup(Scene scene, SceneryAssets assets)
     {
-        var settings = RenderSettings.Of(scene);
+        var settings = scene.RenderSettings;
         settings.Sky = assets.Sky;
         settings.FogColor = assets.Sky.Color;
-
-        var sun = scene.CreateObject("Directional Light");
-        sun.Transform.EulerAngles = new Vector3(50f, 30f, 0f);
-        sun.AddBehaviour<DirectionalLight>().Intensity = 1f;
-
-        scene.CreateObject("Ground").AddMeshRenderer(assets.Ground, assets.Grass);
-        var road = scene.CreateObject("Road");
-        road.Transform.Position = new Vector3(0f, 0.02f, 0f);
-        road.Transform.LocalScale = new Vector3(8f, 0.04f, 400f);
-        road.AddMeshRenderer(assets.Box, assets.Road);
-
-        var truck = scene.CreateObject("Truck");
-        Block(truck, "Cab", new Vector3(0f, 1.6f, 5f), new Vector3(2.6f, 2.8f, 2.4f), assets.Box, assets.Paint);
-        // The deck's top is 1.5 m up, level with the top of the ramp behind it.
-        Block(truck, "Deck", new Vector3(0f, 1.35f, -2f), new Vector3(2.6f, 0.3f, 11f), assets.Box, assets.Steel);
-        var ramp = truck.CreateChild("Ramp");
-        ramp.Transform.LocalPosition = new Vector3(0f, 0.75f, -10.5f);
-        ramp.AddMeshRenderer(assets.Ramp, assets.Steel);
-
-        var camera = scene.CreateObject("Main Camera");
-        camera.Transform.Position = cameraPosition;
-        camera.Transform.LookAt(lookAt);
-        camera.AddBehaviour<Camera>();
-        return truck;
     }
 
-    private static void Block(SceneObject parent, string name, Vector3 position, Vector3 size, Mesh mesh, Material material)
+    /// <summary>The light, the field, the road and a camera at <paramref name="cameraPosition"/> looking at <paramref name="lookAt"/>.</summary>
+    public static IEnumerable<Node> Nodes(SceneryAssets assets, Vector3 cameraPosition, Vector3 lookAt) =>
+    [
+        new Node("Directional Light") { Euler = new Vector3(50f, 30f, 0f), Parts = { Part.Of<DirectionalLight>(static light => light.Intensity = 1f) } },
+        new Node("Ground") { Parts = { Part.Mesh(assets.Ground, assets.Grass) } },
+        new Node("Road") { Position = new Vector3(0f, 0.02f, 0f), Scale = new Vector3(8f, 0.04f, 400f), Parts = { Part.Mesh(assets.Box, assets.Road) } },
+        new Node("Main Camera")
+        {
+            Position = cameraPosition,
+            Parts = { Part.Of<Camera>(camera => camera.Object.Transform.LookAt(lookAt)) },
+        },
+    ];
+
+    /// <summary>The truck as scenery: its look and its ramp, nothing solid.</summary>
+    public static Node ParkedTruck(SceneryAssets assets) => new("Truck") { Children = { TruckModel(assets), Ramp(assets) } };
+
+    /// <summary>
+    /// The truck's look, laid over the colliders of <see cref="VehicleBlueprints.Truck"/>: a cab in front
+    /// of a deck whose top is 1.5 m up.
+    /// </summary>
+    public static Node TruckModel(SceneryAssets assets) => new("Model")
     {
-        var block = parent.CreateChild(name);
-        block.Transform.LocalPosition = position;
-        block.Transform.LocalScale = size;
-        block.AddMeshRenderer(mesh, material);
+        Children =
+        {
+            new Node("Cab") { Position = new Vector3(0f, 2.3f, 4f), Scale = new Vector3(2.5f, 1.6f, 2f), Parts = { Part.Mesh(assets.Box, assets.Paint) } },
+            new Node("Deck") { Position = new Vector3(0f, 1.1f, -0.5f), Scale = new Vector3(2.5f, 0.8f, 11f), Parts = { Part.Mesh(assets.Box, assets.Steel) } },
+        },
+    };
+
+    /// <summary>The ramp behind the deck, rising to the deck's height; <paramref name="solid"/> adds its driving surface.</summary>
+    public static Node Ramp(SceneryAssets assets, bool solid = false)
+    {
+        var ramp = new Node("Ramp") { Position = new Vector3(0f, 0.75f, -9f), Parts = { Part.Mesh(assets.Ramp, assets.Steel) } };
+        if (solid)
+        {
+            ramp.Parts.Add(Part.Of<MeshCollider>(collider => collider.Mesh = assets.RampCollision));
+        }
+        return ramp;
     }
 }

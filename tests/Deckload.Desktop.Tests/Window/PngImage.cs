@@ -23,6 +23,13 @@ internal sealed class PngImage
     /// <summary>Unfiltered pixel bytes, row by row from the top.</summary>
     public byte[] Pixels { get; }
 
+    /// <summary>The colour at column <paramref name="x"/>, row <paramref name="y"/> from the top.</summary>
+    public (int Red, int Green, int Blue) Pixel(int x, int y)
+    {
+        var at = ((y * Width) + x) * Channels;
+        return (Pixels[at], Pixels[at + 1], Pixels[at + 2]);
+    }
+
     /// <summary>The variance of the pixels' brightness: near 0 for a blank picture.</summary>
     public double BrightnessVariance()
     {

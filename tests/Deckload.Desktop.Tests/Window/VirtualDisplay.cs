@@ -8,6 +8,8 @@ namespace Deckload.Desktop.Tests.Window;
 /// </summary>
 internal static class VirtualDisplay
 {
+    private static readonly Lock Starting = new();
+
     private static readonly Lazy<string?> Display = new(Find);
 
     public static string? Name => Display.Value;
@@ -22,6 +24,57 @@ internal static class VirtualDisplay
         {
             return existing;
         }
+        if (StartXvfb() is not { } started)
+        {
+            return null;
+        }
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop(started.Server);
+        return started.Name;
+    }
+
+    /// <summary>Starts an Xvfb server of 1280x720 on a free display number; null when there is no Xvfb.</summary>
+    public static (string Name, Process Server)? StartXvfb()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return null;
+        }
+        lock (Starting)
+        {
+            return StartXvfbUnlocked();
+        }
+    }
+
+    public static void Stop(Process server)
+    {
+        if (!server.HasExited)
+        {
+            server.Kill();
+            server.WaitForExit();
+        }
+        server.Dispose();
+    }
+
+    // A server killed without its clean-up leaves its lock behind; a lock whose process is gone is free.
+    private static bool InUse(int number)
+    {
+        var lockFile = $"/tmp/.X{number}-lock";
+        if (!File.Exists(lockFile))
+        {
+            return File.Exists($"/tmp/.X11-unix/X{number}");
+        }
+        try
+        {
+            return !int.TryParse(File.ReadAllText(lockFile).Trim(), out var pid) || Directory.Exists($"/proc/{pid}");
+        }
+        catch (IOException)
+        {
+            return true;
+        }
+    }
+
+    private static (string Name, Process Server)? StartXvfbUnlocked()
+    {
         var xvfb = new[] { "/usr/bin/Xvfb", "/usr/local/bin/Xvfb" }.FirstOrDefault(File.Exists);
         if (xvfb is null)
         {
@@ -29,7 +82,7 @@ internal static class VirtualDisplay
         }
         for (var number = 90; number < 140; number++)
         {
-            if (File.Exists($"/tmp/.X{number}-lock") || File.Exists($"/tmp/.X11-unix/X{number}"))
+            if (InUse(number))
             {
                 continue;
             }
@@ -47,22 +100,12 @@ internal static class VirtualDisplay
             {
                 if (File.Exists($"/tmp/.X11-unix/X{number}"))
                 {
-                    AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop(server);
-                    return $":{number}";
+                    return ($":{number}", server);
                 }
                 Thread.Sleep(100);
             }
             Stop(server);
         }
         return null;
-    }
-
-    private static void Stop(Process server)
-    {
-        if (!server.HasExited)
-        {
-            server.Kill();
-        }
-        server.Dispose();
     }
 }

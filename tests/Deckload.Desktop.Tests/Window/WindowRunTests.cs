@@ -17,21 +17,28 @@ public sealed class WindowRunTests
 
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Empty(run.ErrorLines);
+        // Without a sound card the sound library's own complaints stay off the terminal.
+        Assert.DoesNotContain("ALSA lib", run.Stderr, StringComparison.Ordinal);
         var image = PngImage.Read(picture);
         Assert.Equal((1280, 720), (image.Width, image.Height));
         Assert.True(image.BrightnessVariance() > 200, $"the {scene} picture is nearly blank");
     }
 
-    [Fact]
-    public async Task Without_a_display_the_window_says_so_in_one_line_and_exits_3()
+    [Theory]
+    [InlineData(null, null)]
+    [InlineData(":77", null)]
+    [InlineData(null, "wayland-77")]
+    [InlineData(":77", "wayland-77")]
+    public async Task Window_SaysSoInOneLineAndExits3_WithoutAReachableDisplay(string? display, string? wayland)
     {
         using var folder = new TempFolder();
+        var data = folder.File("data");
+        var environment = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland, ["XDG_RUNTIME_DIR"] = folder.Path };
 
-        var run = await DeckloadProcess.RunAsync(folder.Path, new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null },
-            "--frames", "5", "--data-dir", folder.File("data"));
+        var run = await DeckloadProcess.RunAsync(folder.Path, environment, "--frames", "5", "--data-dir", data);
 
-        Assert.Equal(3, run.ExitCode);
-        Assert.Equal("deckload: no display: run inside a desktop session, or under xvfb-run", run.Stderr.Trim().Split('\n')[^1]);
-        Assert.DoesNotContain("   at ", run.Stderr, StringComparison.Ordinal);
+        Assert.True(run.ExitCode == 3, run.ToString());
+        Assert.Equal(["deckload: no display: run inside a desktop session, or under xvfb-run"], run.Stderr.TrimEnd().Split('\n'));
+        Assert.Contains("no display: run inside a desktop session", File.ReadAllText(Path.Combine(data, "log.txt")), StringComparison.Ordinal);
     }
 }

@@ -15,6 +15,8 @@ public class InputScriptParseTests
     [InlineData("at 1 press", "expected press SELECTOR")]
     [InlineData("at 1 press @", "not a selector")]
     [InlineData("at 1 key Hyperspace down", "unknown key 'Hyperspace'")]
+    [InlineData("at 1 key Left,Right down", "unknown key 'Left,Right'")]
+    [InlineData("at 1 key 3 down", "unknown key '3'")]
     [InlineData("at 1 key Space sideways", "expected down or up")]
     [InlineData("at 1 pointer -1 down 0 0", "finger '-1'")]
     [InlineData("at 1 pointer 0 hover 0 0", "expected down, move or up")]
@@ -26,6 +28,8 @@ public class InputScriptParseTests
     [InlineData("at 1 place Truck 1 2", "expected place SELECTOR")]
     [InlineData("at 1 place Truck 1 2 z", "Z 'z' is not a number")]
     [InlineData("at 1 dump", "expected dump FILE")]
+    [InlineData("at 1 press Canvas/\"Main Camera", "unterminated quoted string")]
+    [InlineData("at 1 press Canvas/\"\"", "not a selector")]
     public void MalformedLine_NamesItsLineAndTheProblem(string bad, string problem)
     {
         var error = Assert.Throws<InputScriptException>(() => InputScript.Parse($"# header\n\nat 0 press Canvas/Play\n{bad}\n"));

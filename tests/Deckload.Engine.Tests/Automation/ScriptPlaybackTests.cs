@@ -75,6 +75,9 @@ public class ScriptPlaybackTests
     [InlineData("at 0 call MenuProbe.SelectLevel \"seven\"", "do not fit")]
     [InlineData("at 0 call MenuProbe.Explode", "threw InvalidOperationException: kaboom")]
     [InlineData("at 0 place Nowhere 1 2 3", "no object at Nowhere")]
+    [InlineData("at 0 call MenuProbe.Describe \"x\" 1 Canvas/Nothing", "no object at Canvas/Nothing for MenuProbe.Describe")]
+    [InlineData("at 0 dump \"\"", "cannot write state dump to ''")]
+    [InlineData("at 0 dump out/a\0b.json", "cannot write state dump to 'out/a\\0b.json'")]
     public void ActionThatCannotBeCarriedOut_IsAnErrorLine_AndTheRunGoesOn(string line, string problem)
     {
         Play(line + "\nat 1 press Canvas/Play", 2);

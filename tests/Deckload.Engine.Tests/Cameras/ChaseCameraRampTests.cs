@@ -28,7 +28,7 @@ public class ChaseCameraRampTests(ITestOutputHelper output)
         driver.StopZ = stopZ;
         driver.CruiseSpeed = cruiseSpeed;
         var (_, record) = Follow(world, car.Object, height, distance);
-        var shell = car.Object.FindChild("Shell")!.GetBehaviour<BoxCollider>()!;
+        var shell = car.Object.FindChild("Body")!.GetBehaviour<BoxCollider>()!;
         var body = car.Object.GetBehaviour<RigidBody>();
 
         for (var frame = 0; frame < 16 * 60; frame++)

@@ -62,6 +62,26 @@ public class TriggerTests
         Assert.Equal(1, destroyer.Stays);
     }
 
+    [Fact]
+    public void PairWhoseColliderWentBeforeItsEnter_NeverExits()
+    {
+        PhysicsScene.Ground(world);
+        var car = PhysicsScene.Car(world, new Vector3(0, 0.76f, 0));
+        car.Object.FindChild("Front")!.Tag = "Front";
+        car.Object.FindChild("Back")!.Tag = "Back";
+        var park = PhysicsScene.Zone(world, "Park", new Vector3(0, 1, 0), new Vector3(4, 2, 6));
+        var zoneLog = park.Object.AddBehaviour<TriggerLog>();
+        park.Object.AddBehaviour<SiblingRemover>();
+
+        Steps(5);
+
+        var entered = Assert.Single(zoneLog.Events, static e => e.StartsWith("Enter:", StringComparison.Ordinal));
+        var kept = entered["Enter:".Length..];
+        Assert.DoesNotContain(zoneLog.Events, static e => e.StartsWith("Exit:", StringComparison.Ordinal));
+        Assert.Equal(4, zoneLog.Count($"Stay:{kept}"));
+        Assert.Equal(5, zoneLog.Events.Count);
+    }
+
     [Theory]
     [InlineData(false, false)]
     [InlineData(true, false)]
@@ -123,6 +143,23 @@ public class TriggerTests
         Steps(2);
 
         Assert.Equal(["Exit:Park", "Stay:Park", "Stay:Park"], log.Events.Order());
+    }
+
+    /// <summary>At the first enter, destroys the other collider's sibling: the pair of that one is never entered.</summary>
+    private sealed class SiblingRemover : Engine.Objects.Behaviour
+    {
+        private bool done;
+
+        protected internal override void OnTriggerEnter(Collider other)
+        {
+            if (done)
+            {
+                return;
+            }
+            done = true;
+            var sibling = other.Object.Tag == "Front" ? "Back" : "Front";
+            other.Object.Parent!.FindChild(sibling)!.Destroy();
+        }
     }
 
     private sealed class DestroyOnStay : Engine.Objects.Behaviour

@@ -84,7 +84,7 @@ public class CameraSelectionTests
         world.Step();
 
         Assert.Same(kept, CameraSelection.Current(world.Runtime));
-        Assert.Equal([kept], RenderRegistry.Of(world.Runtime).Cameras.ToArray());
+        Assert.Equal([kept], world.Runtime.Rendering.Cameras.ToArray());
         Assert.Null(CameraSelection.Current(new TestWorld().Started().Runtime));
     }
 }

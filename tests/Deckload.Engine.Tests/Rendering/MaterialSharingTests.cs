@@ -26,7 +26,7 @@ public class MaterialSharingTests
             })
             .Started();
         world.Step();
-        var drawn = RenderRegistry.Of(world.Runtime).Renderers.ToArray();
+        var drawn = world.Runtime.Rendering.Renderers.ToArray();
         var version = road.Version;
 
         road.SetTexture(Material.MainTextureName, wet);
@@ -65,7 +65,7 @@ public class MaterialSharingTests
         world.Step();
 
         Assert.True(drawn == renderer.IsDrawn, why);
-        Assert.True((enabled && active) == RenderRegistry.Of(world.Runtime).Renderers.ToArray().Contains(renderer), why);
+        Assert.True((enabled && active) == world.Runtime.Rendering.Renderers.ToArray().Contains(renderer), why);
     }
 
     [Fact]
@@ -74,7 +74,7 @@ public class MaterialSharingTests
         var world = new TestWorld().Started();
         var renderer = world.Add<MeshRenderer>("Crate");
         renderer.Mesh = Crate;
-        var registry = RenderRegistry.Of(world.Runtime);
+        var registry = world.Runtime.Rendering;
         world.Step();
 
         var version = registry.RenderersVersion;

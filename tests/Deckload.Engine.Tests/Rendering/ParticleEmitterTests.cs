@@ -86,7 +86,7 @@ public class ParticleEmitterTests
         var weather = world.Scene.CreateObject("Weather");
         weather.SetActive(false);
         var snow = weather.CreateChild("Snow").AddBehaviour<ParticleEmitter>();
-        var registry = RenderRegistry.Of(world.Runtime);
+        var registry = world.Runtime.Rendering;
         world.Step(30);
         Assert.Equal(0, snow.Count);
         Assert.True(registry.Emitters.IsEmpty);

@@ -13,7 +13,7 @@ public class SceneLightingTests
         var world = new TestWorld()
             .WithScene("Storm", scene =>
             {
-                var settings = RenderSettings.Of(scene);
+                var settings = scene.RenderSettings;
                 settings.FogDensity = 0.02f;
                 settings.FogColor = new Color(0.3f, 0.3f, 0.35f);
                 settings.Sky = sky;
@@ -21,18 +21,18 @@ public class SceneLightingTests
             .WithScene("Menu", static _ => { })
             .Started();
         world.Step();
-        var storm = RenderSettings.Of(world.Scene);
+        var storm = world.Scene.RenderSettings;
         Assert.Equal(0.02f, storm.FogDensity);
         Assert.Same(sky, storm.Sky);
 
         world.Runtime.Scenes.Load("Menu");
         world.Step();
 
-        var menu = RenderSettings.Of(world.Scene);
+        var menu = world.Scene.RenderSettings;
         Assert.NotSame(storm, menu);
         Assert.Equal(0f, menu.FogDensity);
         Assert.Null(menu.Sky);
-        Assert.Same(menu, RenderSettings.Of(world.Runtime.Scenes.Current));
+        Assert.Same(menu, world.Runtime.Scenes.Current.RenderSettings);
         Assert.Throws<ArgumentOutOfRangeException>(() => menu.FogDensity = -1f);
     }
 
@@ -45,9 +45,9 @@ public class SceneLightingTests
         world.Step();
 
         Assert.True(Vector3.Distance(-Vector3.UnitY, sun.Direction) < 1e-5f, $"a sun pitched 90° shines along {sun.Direction}");
-        Assert.Equal([sun], RenderRegistry.Of(world.Runtime).Lights.ToArray());
+        Assert.Equal([sun], world.Runtime.Rendering.Lights.ToArray());
 
         sun.Enabled = false;
-        Assert.True(RenderRegistry.Of(world.Runtime).Lights.IsEmpty);
+        Assert.True(world.Runtime.Rendering.Lights.IsEmpty);
     }
 }

@@ -46,7 +46,7 @@ public class TerrainLayerTests
             }
         }
         Assert.Equal(version + 1, data.Version);
-        Assert.Same(terrain, RenderRegistry.Of(world.Runtime).Terrains[0]);
+        Assert.Same(terrain, world.Runtime.Rendering.Terrains[0]);
     }
 
     [Fact]

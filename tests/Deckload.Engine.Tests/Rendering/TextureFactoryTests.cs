@@ -14,6 +14,7 @@ public class TextureFactoryTests
         ["bark"] = static seed => TextureFactory.Bark(seed, size: 32),
         ["leaves"] = static seed => TextureFactory.Leaves(seed, size: 32),
         ["billboard"] = static seed => TextureFactory.Billboard(seed, width: 96, height: 48),
+        ["marked road"] = static seed => TextureFactory.MarkedRoad(seed: seed, size: 64),
     };
 
     [Theory]
@@ -24,6 +25,7 @@ public class TextureFactoryTests
     [InlineData("bark", 32, 32)]
     [InlineData("leaves", 32, 32)]
     [InlineData("billboard", 96, 48)]
+    [InlineData("marked road", 64, 64)]
     public void Textures_AreNewEachCall_SizedAsAsked_Opaque_AndTheSameForTheSameSeed(string kind, int width, int height)
     {
         var make = Makers[kind];
@@ -98,6 +100,25 @@ public class TextureFactoryTests
 
     private static int Difference(Texture texture, int x0, int y0, int x1, int y1) =>
         Math.Abs(Brightness(texture, x0, y0) - Brightness(texture, x1, y1));
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void MarkedRoad_HasBothEdgeLines_AndACentreDashOverTheFirstFortyPercentOfEachRepeat(bool wet)
+    {
+        var road = TextureFactory.MarkedRoad(wet);
+        var size = road.Width;
+        double Brightness(int x, int y) => road.Pixels[((y * size) + x) * 4] / 255.0;
+        var asphalt = Enumerable.Range(0, size).Average(y => Brightness(size / 4, y));
+
+        foreach (var y in new[] { 3, size / 2, size - 3 })
+        {
+            Assert.True(Brightness((int)(size * 0.0625f), y) > asphalt + 0.3f, $"left edge line at row {y}");
+            Assert.True(Brightness((int)(size * 0.9375f), y) > asphalt + 0.3f, $"right edge line at row {y}");
+        }
+        Assert.True(Brightness(size / 2, size / 5) > asphalt + 0.3f, "the dash");
+        Assert.True(Brightness(size / 2, size * 7 / 10) < asphalt + 0.15f, "the gap after the dash");
+    }
 
     private static double MeanBrightness(Texture texture)
     {

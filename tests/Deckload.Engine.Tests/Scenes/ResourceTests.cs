@@ -32,6 +32,27 @@ public class ResourceTests
     }
 
     [Fact]
+    public void Instantiate_FromACreationStepOfATreeBeingBuilt_CreatesTheCopyAtOnceAndTheCallerOnce()
+    {
+        var world = new TestWorld().Started();
+        var created = new List<string>();
+        world.Runtime.Resources.Register(new StoredResource("Trees", Vector3.Zero, Quaternion.Identity, root =>
+            root.AddBehaviour<Recorder>().OnCreated = _ => created.Add("tree")));
+        world.Runtime.Behaviours.BeginConstruction();
+        var level = world.Scene.CreateObject("Level").AddBehaviour<Recorder>();
+        level.OnCreated = _ =>
+        {
+            created.Add("level");
+            world.Runtime.Resources.Instantiate("Trees");
+            created.Add("level done");
+        };
+        world.Scene.CreateObject("Sibling").AddBehaviour<Recorder>().OnCreated = _ => created.Add("sibling");
+        world.Runtime.Behaviours.EndConstruction();
+
+        Assert.Equal(["level", "tree", "level done", "sibling"], created);
+    }
+
+    [Fact]
     public void UnknownResource_IsAnErrorLine()
     {
         var world = new TestWorld().Started();

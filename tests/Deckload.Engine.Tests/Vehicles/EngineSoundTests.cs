@@ -1,6 +1,5 @@
 using System.Numerics;
 using Deckload.Engine.Audio;
-using Deckload.Engine.Vehicles;
 
 namespace Deckload.Engine.Tests.Vehicles;
 
@@ -11,11 +10,8 @@ public class EngineSoundTests
     {
         var world = new TestWorld().Started();
         VehicleScene.FlatRoad(world);
-        var car = VehicleScene.Car(world, new Vector3(0f, 0.2f, 0f));
-        var source = car.Object.AddBehaviour<AudioSource>();
-        source.Clip = ClipSynth.EngineHum();
-        source.Loop = true;
-        car.Object.AddBehaviour<EngineSound>();
+        var car = VehicleScene.Car(world, new Vector3(0f, 0.2f, 0f), hum: ClipSynth.EngineHum());
+        var source = car.Object.GetBehaviour<AudioSource>()!;
         world.Run(1);
         var idle = source.Pitch;
         Assert.True(source.IsPlaying);

@@ -115,7 +115,7 @@ public class VehicleHoldTests
         Assert.True(remover.Done);
         var keepsController = removed is Removed.Body;
         var keepsBody = removed is Removed.Controller;
-        Assert.Equal(keepsController || keepsBody, car.Object.GetBehaviour<VehicleFixedStep>() is not null);
+        Assert.Equal(keepsController || keepsBody ? 1 : 0, world.Runtime.Vehicles.Count);
         if (keepsController)
         {
             Assert.Equal(0, car.GroundedWheelCount);

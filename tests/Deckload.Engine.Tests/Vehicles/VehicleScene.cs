@@ -1,4 +1,6 @@
 using System.Numerics;
+using Deckload.Engine.Audio;
+using Deckload.Engine.Authoring;
 using Deckload.Engine.Physics;
 using Deckload.Engine.Vehicles;
 
@@ -31,41 +33,15 @@ internal static class VehicleScene
     public static Vector3 OnSlope(float degrees, float distance) =>
         Vector3.Transform(new Vector3(0f, 0.1f, distance), Incline(degrees));
 
-    /// <summary>A 1200 kg car, 4.2 m long and 1.8 m wide, rear-wheel drive, with its origin near the ground.</summary>
-    public static VehicleController Car(TestWorld world, Vector3 position, Quaternion? rotation = null, string name = "Car")
-    {
-        var car = world.Scene.CreateObject(name);
-        car.Transform.SetPose(position, rotation ?? Quaternion.Identity);
-        car.AddBehaviour<RigidBody>();
-        var shell = car.CreateChild("Shell");
-        shell.Transform.LocalPosition = new Vector3(0f, 0.85f, 0f);
-        shell.AddBehaviour<BoxCollider>().Size = new Vector3(1.8f, 0.9f, 4.2f);
-        car.CreateChild(VehicleController.CenterOfMassName).Transform.LocalPosition = new Vector3(0f, 0.55f, 0f);
-        var controller = car.AddBehaviour<VehicleController>();
-        controller.Tuning = VehicleTuning.Car;
-        controller.AddAxle(new WheelDefinition(new Vector3(0.8f, 0.45f, 1.3f), 0.33f, 0.3f, Steered: true, Driven: false));
-        controller.AddAxle(new WheelDefinition(new Vector3(0.8f, 0.45f, -1.3f), 0.33f, 0.3f, Steered: false, Driven: true, Handbraked: true));
-        return controller;
-    }
+    /// <summary>The game's car (see <see cref="VehicleBlueprints.Car"/>), silent unless given a hum.</summary>
+    public static VehicleController Car(TestWorld world, Vector3 position, Quaternion? rotation = null, string name = "Car", AudioClip? hum = null) =>
+        Place(world, VehicleBlueprints.Car(hum), position, rotation, name);
 
-    /// <summary>A 9000 kg car carrier, 11 m long, deck top 1.5 m up, cab in front, two driven rear axles.</summary>
-    public static VehicleController Truck(TestWorld world, Vector3 position, Quaternion? rotation = null, string name = "Truck")
-    {
-        var truck = world.Scene.CreateObject(name);
-        truck.Transform.SetPose(position, rotation ?? Quaternion.Identity);
-        truck.AddBehaviour<RigidBody>();
-        var chassis = truck.CreateChild("Chassis");
-        chassis.Transform.LocalPosition = new Vector3(0f, 1.1f, -0.5f);
-        chassis.AddBehaviour<BoxCollider>().Size = new Vector3(2.5f, 0.8f, 11f);
-        var cab = truck.CreateChild("Cab");
-        cab.Transform.LocalPosition = new Vector3(0f, 2.3f, 4f);
-        cab.AddBehaviour<BoxCollider>().Size = new Vector3(2.5f, 1.6f, 2f);
-        truck.CreateChild(VehicleController.CenterOfMassName).Transform.LocalPosition = new Vector3(0f, 0.9f, -0.8f);
-        var controller = truck.AddBehaviour<VehicleController>();
-        controller.Tuning = VehicleTuning.Truck;
-        controller.AddAxle(new WheelDefinition(new Vector3(1.05f, 0.65f, 3.8f), 0.5f, 0.35f, Steered: true, Driven: false));
-        controller.AddAxle(new WheelDefinition(new Vector3(1.05f, 0.65f, -2.4f), 0.5f, 0.35f, Steered: false, Driven: true, Handbraked: true));
-        controller.AddAxle(new WheelDefinition(new Vector3(1.05f, 0.65f, -3.7f), 0.5f, 0.35f, Steered: false, Driven: true, Handbraked: true));
-        return controller;
-    }
+    /// <summary>The game's car carrier (see <see cref="VehicleBlueprints.Truck"/>), its deck top 1.5 m up.</summary>
+    public static VehicleController Truck(TestWorld world, Vector3 position, Quaternion? rotation = null, string name = "Truck") =>
+        Place(world, VehicleBlueprints.Truck(), position, rotation, name);
+
+    private static VehicleController Place(TestWorld world, Node definition, Vector3 position, Quaternion? rotation, string name) =>
+        world.Scene.Build(new Node(name) { Template = definition, Position = position, Rotation = rotation ?? Quaternion.Identity })
+            .GetBehaviour<VehicleController>()!;
 }

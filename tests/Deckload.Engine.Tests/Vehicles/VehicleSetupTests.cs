@@ -71,6 +71,24 @@ public class VehicleSetupTests
         Assert.Empty(scened.Errors);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void VehicleHeldKinematic_WithItsControllerOff_StaysPutWithoutErrors(bool truck)
+    {
+        VehicleScene.FlatRoad(world, length: 100f);
+        // Standing on its wheels, so the tyres have ground to push against.
+        var start = Vector3.Zero;
+        var vehicle = truck ? VehicleScene.Truck(world, start) : VehicleScene.Car(world, start);
+        vehicle.Enabled = false;
+        vehicle.Object.GetBehaviour<RigidBody>()!.IsKinematic = true;
+
+        world.Run(2);
+
+        Assert.Empty(world.Errors);
+        Assert.Equal(start, vehicle.Position());
+    }
+
     [Fact]
     public void VehicleWithoutABody_LogsOneError_AndDoesNothingElse()
     {

@@ -1,0 +1,88 @@
+using System.Text.Json;
+
+namespace Deckload.Engine.Vehicles;
+
+/// <summary>
+/// The vehicles of a runtime, stepped with the physics: at every fixed step, after the fixed updates and
+/// just before the physics world steps, each vehicle's wheels run. A controller that is disabled, or
+/// already destroyed while its body lives on, still gets its step and holds its vehicle braked; a vehicle
+/// whose object is inactive rests. The system also writes the "vehicles" section of the state dump.
+/// </summary>
+public sealed class VehicleSystem
+{
+    private const string DumpSection = "vehicles";
+
+    private readonly Runtime runtime;
+    private readonly List<VehicleController> vehicles = [];
+    private bool dumpSectionAdded;
+
+    internal VehicleSystem(Runtime runtime) => this.runtime = runtime;
+
+    /// <summary>Vehicles still stepped: every controller, and the bodies of destroyed ones that are left.</summary>
+    public int Count => vehicles.Count;
+
+    internal void Register(VehicleController vehicle)
+    {
+        vehicles.Add(vehicle);
+        // Runtimes that never see a vehicle (menus, most tests) keep their dumps as they were.
+        if (!dumpSectionAdded)
+        {
+            dumpSectionAdded = true;
+            runtime.Dump.AddSection(DumpSection, WriteDump);
+        }
+    }
+
+    /// <summary>Runs every vehicle's wheels for one fixed step of <paramref name="seconds"/>.</summary>
+    internal void Step(float seconds)
+    {
+        var kept = 0;
+        for (var index = 0; index < vehicles.Count; index++)
+        {
+            var vehicle = vehicles[index];
+            if (vehicle.IsDestroyed && !vehicle.HasLiveBody)
+            {
+                continue;
+            }
+            vehicles[kept++] = vehicle;
+            if (!vehicle.Object.ActiveInHierarchy)
+            {
+                continue;
+            }
+            try
+            {
+                vehicle.FixedStep(seconds);
+            }
+            catch (Exception exception)
+            {
+                runtime.Behaviours.Report(vehicle, "its fixed step", exception);
+            }
+        }
+        vehicles.RemoveRange(kept, vehicles.Count - kept);
+    }
+
+    private void WriteDump(Utf8JsonWriter json)
+    {
+        json.WriteStartArray();
+        foreach (var vehicle in vehicles)
+        {
+            if (vehicle.IsDestroyed)
+            {
+                continue;
+            }
+            var position = vehicle.Object.Transform.Position;
+            json.WriteStartObject();
+            json.WriteString("path", vehicle.Object.Path);
+            json.WriteStartArray("position");
+            json.WriteNumberValue(MathF.Round(position.X, 3));
+            json.WriteNumberValue(MathF.Round(position.Y, 3));
+            json.WriteNumberValue(MathF.Round(position.Z, 3));
+            json.WriteEndArray();
+            json.WriteNumber("speedKmh", MathF.Round(vehicle.SpeedKmh, 1));
+            json.WriteBoolean("enabled", vehicle.Enabled);
+            json.WriteBoolean("reversing", vehicle.IsReversing);
+            json.WriteNumber("groundedWheels", vehicle.GroundedWheelCount);
+            json.WriteEndObject();
+        }
+        json.WriteEndArray();
+    }
+}

@@ -1,0 +1,141 @@
+using System.Globalization;
+using Deckload.Engine.Animation;
+using Deckload.Engine.Objects;
+using Deckload.Engine.Physics;
+using Deckload.Engine.Routines;
+using Deckload.Game.Ads;
+using Deckload.Game.Store;
+
+namespace Deckload.Game.Level;
+
+/// <summary>Gates, the fail and finish zones, the countdown and the level's outcome.</summary>
+public sealed partial class GamePlay
+{
+    /// <summary>The finish zone's stays that only count; the next one completes the level.</summary>
+    public const int FinishDwell = 150;
+
+    /// <summary>Coins paid for a completed level.</summary>
+    public const int Reward = 833;
+
+    /// <summary>The time scale of a failed level: the game all but stops.</summary>
+    public const float FailedTimeScale = 0.0001f;
+
+    /// <summary>The truck's child that circles it once the level is completed.</summary>
+    public const string CompletionViewName = "RotatingCam";
+
+    /// <summary>The guide arrow the completion removes.</summary>
+    public const string ArrowName = "Arrow";
+
+    /// <summary>Tags of the course's trigger volumes.</summary>
+    public const string GameOverTag = "GameOver", LevelEndTag = "LevelEnd";
+
+    /// <summary>Animator parameters of the gates.</summary>
+    public const string GateOpenParameter = "GateOpenAnim", GateCloseParameter = "GateCloseAnim";
+
+    /// <inheritdoc/>
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (GateOf(other.Tag) is { } gate)
+        {
+            SetGate(gate, open: true);
+        }
+        else if (other.Tag == GameOverTag && !IsLevelFail)
+        {
+            Wired(LevelFailPanel).SetActive(true);
+            IsLevelFail = true;
+            Runtime.Listener.Volume = 0f;
+            Time.TimeScale = FailedTimeScale;
+            AdsScript.instance?.ShowAdOnLevelFail();
+        }
+    }
+
+    /// <inheritdoc/>
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (GateOf(other.Tag) is { } gate)
+        {
+            SetGate(gate, open: false);
+        }
+    }
+
+    /// <inheritdoc/>
+    protected override void OnTriggerStay(Collider other)
+    {
+        if (other.Tag != LevelEndTag)
+        {
+            return;
+        }
+        if (i > FinishDwell && !IsLevelUnlockCall)
+        {
+            Complete(other);
+        }
+        i++;
+    }
+
+    private void Complete(Collider finish)
+    {
+        Runtime.Listener.Volume = 0f;
+        Prefs.AddInt(ProgressKeys.TotalCoins, Reward);
+        Wired(lvlCompleteCashText).Text = Prefs.GetInt(ProgressKeys.TotalCoins).ToString(CultureInfo.InvariantCulture);
+        Wired(PlayPanel).SetActive(false);
+        Wired(Object.FindChild(CompletionViewName)).SetActive(true);
+        Wired(LevelCompletePanel).SetActive(true);
+        UnlockLevels();
+        IsLevelUnlockCall = true;
+        AdsScript.instance?.ShowAdOnLevelCompleteOrPause();
+        Runtime.Scenes.FindActive(ArrowName)?.Destroy();
+        finish.Object.Destroy();
+        StopRoutine(CountdownRoutine);
+    }
+
+    private void UnlockLevels()
+    {
+        var level = Prefs.GetInt(ProgressKeys.Level);
+        if (level >= 1 && level < ProgressKeys.LastLevel)
+        {
+            Prefs.SetInt(ProgressKeys.Level, level + 1);
+            Prefs.SetString(ProgressKeys.UnlockFlag(level + 1), ProgressKeys.Unlocked);
+        }
+    }
+
+    /// <summary>The countdown: one second of game time a tick, failing the level at the tick that shows 0.</summary>
+    internal IEnumerator<Wait> TimeLeft()
+    {
+        while (true)
+        {
+            yield return Wait.ForSeconds(1f);
+            time--;
+            Wired(TimeText).Text = time.ToString(CultureInfo.InvariantCulture);
+            if (time == 0)
+            {
+                Runtime.Listener.Volume = 0f;
+                Wired(LevelFailPanel).SetActive(true);
+                Time.TimeScale = FailedTimeScale;
+                AdsScript.instance?.ShowAdOnLevelFail();
+            }
+        }
+    }
+
+    private SceneObject? GateOf(string tag) => tag switch
+    {
+        "Gate1" => Gate1,
+        "Gate2" => Gate2,
+        "Gate3" => Gate3,
+        _ => null,
+    };
+
+    private static void SetGate(SceneObject gate, bool open)
+    {
+        var animator = Wired(gate.GetBehaviour<Animator>());
+        if (open)
+        {
+            animator.SetBool(GateCloseParameter, false);
+            animator.SetBool(GateOpenParameter, true);
+        }
+        else
+        {
+            animator.SetBool(GateOpenParameter, false);
+            animator.SetBool(GateCloseParameter, true);
+        }
+    }
+}

@@ -1,0 +1,214 @@
+using System.Globalization;
+using Deckload.Engine.Audio;
+using Deckload.Engine.Objects;
+using Deckload.Engine.Rendering;
+using Deckload.Engine.UI;
+using Deckload.Game.Store;
+
+namespace Deckload.Game.Level;
+
+/// <summary>
+/// The level itself, on the carrier truck: applies the level's row when the scene is built, runs the gates,
+/// the fail and finish zones and the countdown, and turns the weather. Fields are wired by the level scene.
+/// </summary>
+public sealed partial class GamePlay : Behaviour
+{
+    /// <summary>The name of the countdown routine.</summary>
+    public const string CountdownRoutine = "TimeLeft";
+
+    private int i;
+    private int time;
+    private bool IsLevelUnlockCall;
+    private bool IsLevelFail;
+
+    /// <summary>The three gates, each with an animator that has "GateOpenAnim" and "GateCloseAnim".</summary>
+    public SceneObject? Gate1 { get; set; }
+
+    /// <inheritdoc cref="Gate1"/>
+    public SceneObject? Gate2 { get; set; }
+
+    /// <inheritdoc cref="Gate1"/>
+    public SceneObject? Gate3 { get; set; }
+
+    /// <summary>The four car groups, inactive until a level's row activates one.</summary>
+    public SceneObject? Level1Cars { get; set; }
+
+    /// <inheritdoc cref="Level1Cars"/>
+    public SceneObject? Level2Cars { get; set; }
+
+    /// <inheritdoc cref="Level1Cars"/>
+    public SceneObject? Level3Cars { get; set; }
+
+    /// <inheritdoc cref="Level1Cars"/>
+    public SceneObject? Level4Cars { get; set; }
+
+    /// <summary>The gates' trigger volumes, inactive until a level's row makes them live.</summary>
+    public SceneObject? GateCollider1 { get; set; }
+
+    /// <inheritdoc cref="GateCollider1"/>
+    public SceneObject? GateCollider2 { get; set; }
+
+    /// <inheritdoc cref="GateCollider1"/>
+    public SceneObject? GateCollider3 { get; set; }
+
+    /// <summary>The truck's start markers.</summary>
+    public SceneObject[] TruckPos { get; set; } = [];
+
+    /// <summary>The car groups' start markers.</summary>
+    public SceneObject[] CarPos { get; set; } = [];
+
+    /// <summary>Sky for snow.</summary>
+    public Material? SnowSky { get; set; }
+
+    /// <summary>Sky for rain.</summary>
+    public Material? RainSky { get; set; }
+
+    /// <summary>The sun; its object also carries the thunder's audio source.</summary>
+    public DirectionalLight? DirLight { get; set; }
+
+    /// <summary>The road's material.</summary>
+    public Material? RoadMat { get; set; }
+
+    /// <summary>The two tree materials.</summary>
+    public Material? TreeMat { get; set; }
+
+    /// <inheritdoc cref="TreeMat"/>
+    public Material? TreeMat2 { get; set; }
+
+    /// <summary>The road in snow.</summary>
+    public Texture? SnowRoad { get; set; }
+
+    /// <summary>The road in rain.</summary>
+    public Texture? RainRoad { get; set; }
+
+    /// <summary>Snowy textures for the two tree materials.</summary>
+    public Texture? SnowTree { get; set; }
+
+    /// <inheritdoc cref="SnowTree"/>
+    public Texture? SnowTree2 { get; set; }
+
+    /// <summary>The thunder.</summary>
+    public AudioClip? ThunderSound { get; set; }
+
+    /// <summary>Shows the seconds left.</summary>
+    public TextLabel? TimeText { get; set; }
+
+    /// <summary>Shows the coin balance on the level-complete panel.</summary>
+    public TextLabel? lvlCompleteCashText { get; set; }
+
+    /// <summary>Shown when the level is completed.</summary>
+    public SceneObject? LevelCompletePanel { get; set; }
+
+    /// <summary>Shown when the level fails.</summary>
+    public SceneObject? LevelFailPanel { get; set; }
+
+    /// <summary>How to play; shown on level 1.</summary>
+    public SceneObject? InstructionPanel { get; set; }
+
+    /// <summary>The driving controls, hidden at completion.</summary>
+    public SceneObject? PlayPanel { get; set; }
+
+    /// <summary>The level's terrain.</summary>
+    public Terrain? trn { get; set; }
+
+    /// <summary>Snowy ground textures, one per terrain layer, in layer order.</summary>
+    public Texture[] SnowTex { get; set; } = [];
+
+    /// <summary>The level read from the store when the scene was built; the replay stores it back.</summary>
+    public int Level { get; private set; }
+
+    /// <summary>The seconds left on the countdown.</summary>
+    public int SecondsLeft => time;
+
+    /// <summary>Stays counted in the finish zone so far.</summary>
+    public int FinishStays => i;
+
+    /// <summary>Whether the level has been completed.</summary>
+    public bool IsCompleted => IsLevelUnlockCall;
+
+    /// <summary>Whether the fail zone has failed the level.</summary>
+    public bool HasFallen => IsLevelFail;
+
+    /// <summary>The cars of the level's group, in loading order; empty for a level without a row.</summary>
+    public IReadOnlyList<SceneObject> Chain { get; private set; } = [];
+
+    /// <summary>Applies the level's row, adds the common scenery and starts the countdown.</summary>
+    protected override void OnCreate()
+    {
+        Level = Prefs.GetInt(ProgressKeys.Level);
+        Log.Info("Level : " + Level.ToString(CultureInfo.InvariantCulture));
+        if (LevelTable.Find(Level) is { } row)
+        {
+            Apply(row);
+        }
+        foreach (var name in LevelTable.CommonScenery)
+        {
+            Runtime.Resources.Instantiate(name);
+        }
+        StartRoutine(CountdownRoutine);
+    }
+
+    private void Apply(LevelRow row)
+    {
+        var cars = CarGroupObject(row.Cars);
+        if (row.TruckStart is { } truckStart)
+        {
+            MoveTo(Object, TruckPos[truckStart]);
+        }
+        if (row.CarsStart is { } carsStart)
+        {
+            MoveTo(cars, CarPos[carsStart]);
+        }
+        cars.SetActive(true);
+        Chain = [.. cars.Children.Where(static car => car.GetBehaviour<LoadingTrigger>() is not null)];
+        foreach (var gate in row.Gates)
+        {
+            GateColliderObject(gate).SetActive(true);
+        }
+        foreach (var step in row.Steps)
+        {
+            switch (step)
+            {
+                case LevelStep.Scenery scenery:
+                    Runtime.Resources.Instantiate(scenery.Name);
+                    break;
+                case LevelStep.Snow:
+                    SnowSeen();
+                    break;
+                case LevelStep.Rain:
+                    RainSeen();
+                    break;
+            }
+        }
+        if (row.ShowsInstructions)
+        {
+            Wired(InstructionPanel).SetActive(true);
+        }
+        time = row.Seconds;
+    }
+
+    private static void MoveTo(SceneObject target, SceneObject marker)
+    {
+        target.Transform.Position = marker.Transform.Position;
+        target.Transform.Rotation = marker.Transform.Rotation;
+    }
+
+    private SceneObject CarGroupObject(CarGroup group) => Wired(group switch
+    {
+        CarGroup.Level1Cars => Level1Cars,
+        CarGroup.Level2Cars => Level2Cars,
+        CarGroup.Level3Cars => Level3Cars,
+        _ => Level4Cars,
+    });
+
+    private SceneObject GateColliderObject(int gate) => Wired(gate switch
+    {
+        1 => GateCollider1,
+        2 => GateCollider2,
+        _ => GateCollider3,
+    });
+
+    // A field the level scene did not wire is a content fault; the scene's validation catches it first.
+    private static T Wired<T>(T? value)
+        where T : class => value ?? throw new InvalidOperationException("the level scene left a field of GamePlay unwired");
+}

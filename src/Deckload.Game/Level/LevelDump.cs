@@ -1,0 +1,87 @@
+using System.Text.Json;
+using Deckload.Engine;
+using Deckload.Engine.Objects;
+using Deckload.Engine.Rendering;
+using Deckload.Engine.Vehicles;
+
+namespace Deckload.Game.Level;
+
+/// <summary>The level's sections of the state dump: light, sky, terrain layers, the level's state, the car chain and who is driving.</summary>
+internal static class LevelDump
+{
+    public static void Register(Runtime runtime)
+    {
+        runtime.Dump.AddSection("light", json => WriteLight(runtime, json));
+        runtime.Dump.AddSection("sky", json => WriteValue(json, runtime.Scenes.Current.RenderSettings.Sky?.Name));
+        runtime.Dump.AddSection("terrainLayers", json => json.WriteNumberValue(Find<Terrain>(runtime)?.Data?.Layers.Count ?? 0));
+        runtime.Dump.AddSection("gamePlay", json => WriteGamePlay(Find<GamePlay>(runtime), json));
+        runtime.Dump.AddSection("cars", json => WriteCars(Find<GamePlay>(runtime), json));
+        runtime.Dump.AddSection("controlled", json => WriteValue(json, Controlled(runtime)?.Path));
+    }
+
+    private static void WriteLight(Runtime runtime, Utf8JsonWriter json)
+    {
+        if (Find<DirectionalLight>(runtime) is not { } light)
+        {
+            json.WriteNullValue();
+            return;
+        }
+        json.WriteStartObject();
+        json.WriteNumber("intensity", light.Intensity);
+        json.WriteStartArray("color");
+        json.WriteNumberValue(light.Color.R);
+        json.WriteNumberValue(light.Color.G);
+        json.WriteNumberValue(light.Color.B);
+        json.WriteNumberValue(light.Color.A);
+        json.WriteEndArray();
+        json.WriteEndObject();
+    }
+
+    private static void WriteGamePlay(GamePlay? level, Utf8JsonWriter json)
+    {
+        if (level is null)
+        {
+            json.WriteNullValue();
+            return;
+        }
+        json.WriteStartObject();
+        json.WriteNumber("level", level.Level);
+        json.WriteNumber("time", level.SecondsLeft);
+        json.WriteNumber("i", level.FinishStays);
+        json.WriteBoolean("IsLevelUnlockCall", level.IsCompleted);
+        json.WriteBoolean("IsLevelFail", level.HasFallen);
+        json.WriteEndObject();
+    }
+
+    private static void WriteCars(GamePlay? level, Utf8JsonWriter json)
+    {
+        json.WriteStartArray();
+        foreach (var car in level?.Chain ?? [])
+        {
+            json.WriteStartObject();
+            json.WriteString("path", car.Path);
+            json.WriteBoolean("handedOver", car.Parent == level!.Object);
+            json.WriteEndObject();
+        }
+        json.WriteEndArray();
+    }
+
+    private static SceneObject? Controlled(Runtime runtime) =>
+        runtime.Scenes.LiveObjects().FirstOrDefault(static o => o.GetBehaviour<VehicleController>() is { IsActiveAndEnabled: true });
+
+    private static void WriteValue(Utf8JsonWriter json, string? text)
+    {
+        if (text is null)
+        {
+            json.WriteNullValue();
+        }
+        else
+        {
+            json.WriteStringValue(text);
+        }
+    }
+
+    private static T? Find<T>(Runtime runtime)
+        where T : Behaviour =>
+        runtime.Scenes.LiveObjects().Select(static o => o.GetBehaviour<T>()).FirstOrDefault(static b => b is { IsActiveAndEnabled: true });
+}

@@ -1,0 +1,98 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text;
+using Deckload.Engine.Diagnostics;
+
+namespace Deckload.Desktop.Tests;
+
+/// <summary>A disk that fills up costs the log and the saves, never the game.</summary>
+public sealed class FullDiskTests
+{
+    [Fact]
+    public void A_log_file_that_cannot_be_written_is_given_up_without_an_exception()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return; // /dev/full is the Linux way to fail every write.
+        }
+        using var folder = new TempFolder();
+        File.CreateSymbolicLink(folder.File("log.txt"), "/dev/full");
+
+        using var log = new LogFile(folder.Path);
+        log.Write(new LogLine(LogLevel.Error, "Could not save preferences"));
+        log.Write(new LogLine(LogLevel.Info, "and the game goes on"));
+    }
+
+    [Fact]
+    public async Task A_run_whose_log_is_dev_full_plays_on_and_saves()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+        using var folder = new TempFolder();
+        var data = folder.File("data");
+        Directory.CreateDirectory(data);
+        File.CreateSymbolicLink(Path.Combine(data, "log.txt"), "/dev/full");
+
+        var run = await RunFillingAsync(folder, data);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains("833", File.ReadAllText(Path.Combine(data, "prefs.json")), StringComparison.Ordinal);
+    }
+
+    [MountFact]
+    public async Task A_run_on_a_small_disk_that_fills_up_keeps_the_last_good_save_and_plays_on()
+    {
+        using var folder = new TempFolder();
+        var data = folder.File("data");
+        Directory.CreateDirectory(data);
+        Mount(data);
+        try
+        {
+            // 64 KiB in all: 12 KiB are left, enough for the log and small saves, not for the filler or a long log.
+            File.WriteAllBytes(Path.Combine(data, "other-files"), new byte[52 * 1024]);
+
+            var run = await RunFillingAsync(folder, data);
+
+            Assert.True(run.ExitCode == 0, run.ToString());
+            Assert.Contains("Could not save preferences", run.Stderr, StringComparison.Ordinal);
+            // In memory every write held; on disk the last save that fitted, whole.
+            Assert.True(StateDumpFile.Read(folder.File("final.json")).Prefs.TryGetProperty("Filler", out _));
+            var saved = Engine.Storage.PreferenceStore.Open(Path.Combine(data, "prefs.json"), new Log());
+            Assert.Equal(833, saved.GetInt("TotalCoins"));
+            Assert.Equal("", saved.GetString("Filler"));
+        }
+        finally
+        {
+            Unmount(data);
+        }
+    }
+
+    // Saves TotalCoins, then a 16 KiB string, then grows the log by an error line a frame for 100 frames.
+    private static async Task<RunResult> RunFillingAsync(TempFolder folder, string data)
+    {
+        var script = new StringBuilder("at 0 set-pref TotalCoins int 833\n");
+        script.Append(CultureInfo.InvariantCulture, $"at 1 set-pref Filler string {new string('f', 16 * 1024)}\n");
+        for (var frame = 2; frame < 102; frame++)
+        {
+            script.Append(CultureInfo.InvariantCulture, $"at {frame} press Canvas/Nothing/Here\n");
+        }
+        var input = folder.Write("fill.txt", script.ToString());
+        return await DeckloadProcess.RunAsync(folder.Path,
+            "--headless", "--scene", "MainMenu", "--frames", "105",
+            "--data-dir", data, "--input", input, "--dump", folder.File("final.json"));
+    }
+
+    private static void Mount(string folder) => Run("mount", "-t", "tmpfs", "-o", "size=64k", "tmpfs", folder);
+
+    private static void Unmount(string folder) => Run("umount", folder);
+
+    private static void Run(string command, params string[] args)
+    {
+        using var process = Process.Start(new ProcessStartInfo(command, args) { UseShellExecute = false, RedirectStandardError = true })!;
+        var error = process.StandardError.ReadToEnd();
+        process.WaitForExit();
+        Assert.True(process.ExitCode == 0, $"{command} failed: {error}");
+    }
+}

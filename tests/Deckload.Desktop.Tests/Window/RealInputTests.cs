@@ -1,0 +1,70 @@
+using System.Text.Json;
+
+namespace Deckload.Desktop.Tests.Window;
+
+/// <summary>Real X key and pointer events sent to a running window: presses shorter than a frame, F11.</summary>
+public sealed class RealInputTests(PrivateDisplay display) : IClassFixture<PrivateDisplay>
+{
+    // The menu's Play button sits centred 90 px above the bottom of a 1280x720 window.
+    private const int PlayX = 640;
+    private const int PlayY = 720 - 90;
+
+    [Fact]
+    public async Task Window_ClickShorterThanAFrame_PressesTheButton()
+    {
+        using var folder = new TempFolder();
+        var run = await RunMenuAsync(folder, static input =>
+        {
+            input.MoveTo(PlayX, PlayY);
+            Thread.Sleep(400);
+            input.Click(FakeInput.LeftButton);
+        });
+
+        using var state = JsonDocument.Parse(File.ReadAllText(folder.File("end.json")));
+        Assert.True(state.RootElement.GetProperty("scene").GetString() == "GamePlay", run.ToString());
+    }
+
+    [Fact]
+    public async Task Window_KeyTapShorterThanAFrame_IsSeen()
+    {
+        using var folder = new TempFolder();
+        var run = await RunMenuAsync(folder, static input => input.Tap(FakeInput.F12));
+
+        Assert.True(Directory.GetFiles(folder.File("data"), "screenshot-*.png").Length == 1, run.ToString());
+    }
+
+    [Fact]
+    public async Task Window_F11FromASmallWindow_DrawsTheWholeScreenAtItsSize()
+    {
+        using var folder = new TempFolder();
+        var picture = folder.File("full.png");
+
+        var run = await RunMenuAsync(folder, static input => input.Tap(FakeInput.F11), "--windowed", "800x600", "--screenshot", picture);
+
+        var image = PngImage.Read(picture);
+        Assert.True((image.Width, image.Height) == (1280, 720), $"{image.Width}x{image.Height}\n{run}");
+        // The UI is laid out for the full screen: the orange Play button is at the bottom centre.
+        var (red, green, blue) = image.Pixel(PlayX, PlayY);
+        Assert.True(red > 200 && blue < 90 && green is > 100 and < 200, $"({red}, {green}, {blue}) at the Play button\n{run}");
+    }
+
+    // A slow frame rate makes a press and release sent together all but certain to fall between two frames.
+    private async Task<RunResult> RunMenuAsync(TempFolder folder, Action<FakeInput> act, params string[] extra)
+    {
+        Assert.True(display.Name is not null, "the input tests need Xvfb (apt-get install xvfb)");
+        var data = folder.File("data");
+        using var child = DeckloadProcess.Start(folder.Path,
+            ["--scene", "MainMenu", "--fps-cap", "8", "--frames", "40", "--data-dir", data, "--dump", folder.File("end.json"), .. extra],
+            new Dictionary<string, string?> { ["DISPLAY"] = display.Name });
+        await child.WaitForLogLineAsync(Path.Combine(data, "log.txt"), "scene 'MainMenu' loaded");
+        using (var input = new FakeInput(display.Name))
+        {
+            input.MoveTo(PlayX, 360);
+            Thread.Sleep(400);
+            act(input);
+        }
+        var run = await child.WaitForExitAsync();
+        Assert.True(run.ExitCode == 0, run.ToString());
+        return run;
+    }
+}
