@@ -7,7 +7,7 @@ using Deckload.Game.Ads;
 
 namespace Deckload.Game.Content;
 
-/// <summary>Scene content for cross-promotion: a rotating tile in a corner, and a promotion panel over the screen.</summary>
+/// <summary>Scene content for cross-promotion: a rotating tile in a corner.</summary>
 internal static class PromotionContent
 {
     private static readonly Color Chip = new(0.08f, 0.09f, 0.12f, 0.85f);
@@ -33,37 +33,6 @@ internal static class PromotionContent
         var close = CloseButton(tileObject, 30f);
         close.AddClickHandler(() => tile.CloseAd(tileObject));
         return tile;
-    }
-
-    /// <summary>
-    /// A canvas with a full promotion panel for <paramref name="card"/>: a "PLAY NOW" button opening its page and a
-    /// close button hiding the panel.
-    /// </summary>
-    public static CustomInter BuildPanel(Scene scene, string canvasName, PromotionCard card)
-    {
-        var canvas = scene.CreateObject(canvasName);
-        canvas.AddBehaviour<Canvas>();
-        var panel = canvas.CreateChild("PromoPanel").PlaceAt(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(720f, 480f));
-        panel.AddBehaviour<Panel>().Color = new Color(0.06f, 0.07f, 0.1f, 0.96f);
-        var promotion = panel.AddBehaviour<CustomInter>();
-
-        var picture = panel.CreateChild("Picture").PlaceAt(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -16f), new Vector2(688f, 338f));
-        picture.AddBehaviour<Image>().Sprite = new Sprite(card.Picture);
-        var title = panel.CreateChild("Title").PlaceAt(new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(28f, 62f), new Vector2(420f, 52f));
-        var titleLabel = title.AddLabel(card.Title, 40f, Color.White);
-        titleLabel.HorizontalAlignment = HorizontalAlignment.Left;
-        var tagline = panel.CreateChild("Tagline").PlaceAt(new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(28f, 24f), new Vector2(420f, 36f));
-        var taglineLabel = tagline.AddLabel(card.Tagline, 22f, new Color(0.8f, 0.84f, 0.9f));
-        taglineLabel.HorizontalAlignment = HorizontalAlignment.Left;
-
-        var play = panel.CreateChild("PlayNow").PlaceAt(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-24f, 28f), new Vector2(220f, 76f));
-        play.AddBehaviour<Panel>();
-        var playButton = play.AddBehaviour<Button>();
-        playButton.Colors = new ControlColors(card.Accent, card.Accent.Scaled(1.15f), card.Accent.Scaled(0.8f), new Color(0.5f, 0.5f, 0.5f));
-        play.AddLabel("PLAY NOW", 30f, Color.White);
-        playButton.AddClickHandler(() => promotion.OpenURL(card.Address));
-        CloseButton(panel, 44f).AddClickHandler(() => promotion.CloseAd(panel));
-        return promotion;
     }
 
     private static Button CloseButton(SceneObject parent, float size)
