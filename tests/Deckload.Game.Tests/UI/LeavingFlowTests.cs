@@ -22,7 +22,8 @@ public sealed class LeavingFlowTests
         Assert.Equal(7, rig.Prefs.GetInt(ProgressKeys.Level));
         Assert.Equal((1f, 1f), (rig.Runtime.Clock.TimeScale, rig.Runtime.Listener.Volume));
         Assert.False(rig.Shown(PausePanel));
-        Assert.Equal(["ShowBanner(BottomLeft)", "ShowBanner(TopRight)", "ShowBanner(TopRight)"], rig.Ads.Requests.Where(static r => r.StartsWith("ShowBanner", StringComparison.Ordinal)).Skip(1));
+        // The restart keeps the banner up.
+        Assert.Equal([LevelRig.AdBreak], rig.AdCallsSince(rig.AdCallsAtStart));
     }
 
     [Theory]
@@ -34,7 +35,7 @@ public sealed class LeavingFlowTests
         rig.Complete();
         Assert.Equal(storedByCompletion, rig.Prefs.GetInt(ProgressKeys.Level));
         Assert.True(rig.Shown(CompletePanel));
-        var before = rig.Ads.Requests.Count;
+        var before = rig.AdCalls.Count;
 
         Assert.True(rig.Press(Replay));
         Assert.Equal(1f, rig.Runtime.Listener.Volume);
@@ -45,7 +46,7 @@ public sealed class LeavingFlowTests
         Assert.False(rig.Rules.IsCompleted);
         // The new scene's interface applies the stored setting (muted) again.
         Assert.Equal(0f, rig.Runtime.Listener.Volume);
-        Assert.Equal(["RemoveBanner", "ShowBanner(TopRight)"], rig.Ads.Requests.Skip(before));
+        Assert.Equal([LevelRig.BannerRemoved], rig.AdCallsSince(before));
     }
 
     [Theory]
@@ -63,21 +64,21 @@ public sealed class LeavingFlowTests
         {
             rig.Press(Pause);
         }
-        var before = rig.Ads.Requests.Count;
+        var before = rig.AdCalls.Count;
 
         Assert.True(rig.Press(button));
         Assert.Equal(GameScenes.GamePlay, rig.Runtime.Scenes.Current.Name);
         rig.Step();
 
         Assert.Equal(scene, rig.Runtime.Scenes.Current.Name);
-        Assert.Equal("RemoveBanner", rig.Ads.Requests[before]);
+        Assert.Equal(LevelRig.BannerRemoved, rig.AdCallsSince(before)[0]);
     }
 
     [Fact]
     public void FailedLevel_RestartButton_RebuildsTheLevelAtFullSpeed()
     {
         var rig = new LevelRig(12, sound: 2);
-        rig.ZoneAroundTruck(Level.GamePlay.GameOverTag);
+        rig.ZoneAroundTruck(Game.Level.GamePlay.GameOverTag);
         rig.Step(5);
         Assert.True(rig.Shown(FailPanel));
 

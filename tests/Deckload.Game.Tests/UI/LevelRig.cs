@@ -4,9 +4,10 @@ using Deckload.Engine.Diagnostics;
 using Deckload.Engine.Input;
 using Deckload.Engine.Objects;
 using Deckload.Engine.Physics;
+using Deckload.Engine.Platform.Ads;
+using Deckload.Engine.Platform.Ads.StandIn;
 using Deckload.Engine.Storage;
 using Deckload.Engine.UI;
-using Deckload.Game.Ads;
 using Deckload.Game.Content;
 using Deckload.Game.Level;
 using Deckload.Game.Store;
@@ -15,17 +16,22 @@ using Deckload.Game.UI;
 namespace Deckload.Game.Tests.UI;
 
 /// <summary>
-/// The real level scene, started headless with an ad service kept across loads, stepped in 1/60 s frames.
-/// The interface and the vehicle settings are program-wide, so tests that use this rig share one
-/// collection that runs alone.
+/// The real level scene, reached as a player does (start scene, menu, level) so the start scene's ad
+/// service runs, stepped in 1/60 s frames. The stand-in ad networks fill nothing, so no full-screen ad
+/// holds the game. The interface and the vehicle settings are program-wide, so tests that use this rig
+/// share one collection that runs alone.
 /// </summary>
 internal sealed class LevelRig
 {
     public const double Frame = 1.0 / 60.0;
 
+    /// <summary>The ad calls of an ad break when no ad is ready, and of taking the start scene's banner down.</summary>
+    public const string AdBreak = "video ready? video: False", BannerRemoved = "banner 1 destroy";
+
     public LevelRig(int level, int? sound = null)
     {
         Runtime = new Runtime(PreferenceStore.InMemory(), Log, seed: 1);
+        Runtime.Ads = AdNetworks.StandIns(new StandInAdSettings { Fill = AdFill.None });
         Runtime.Scenes.WaitForBackgroundWork = true;
         GameScenes.Register(Runtime);
         Prefs.SetInt(ProgressKeys.Level, level);
@@ -33,22 +39,35 @@ internal sealed class LevelRig
         {
             Prefs.SetInt(ProgressKeys.Sound, setting);
         }
-        Ads = Runtime.Scenes.Persistent.CreateObject("AdsScript").AddBehaviour<AdsScript>();
-        Assert.True(Runtime.Start(Runtime.Scenes.Registry.Find(GameScenes.GamePlay)!));
-        Step();
+        Assert.True(Runtime.Start(Runtime.Scenes.Registry.Find(0)!));
+        for (var frame = 0; frame < 600 && Runtime.Scenes.Current.Name != GameScenes.MainMenu; frame++)
+        {
+            Step();
+        }
+        Runtime.Scenes.Load(GameScenes.GamePlay);
+        Step(2);
+        Assert.Equal(GameScenes.GamePlay, Runtime.Scenes.Current.Name);
+        AdCallsAtStart = AdCalls.Count;
     }
 
     public Log Log { get; } = new();
 
     public Runtime Runtime { get; }
 
-    public AdsScript Ads { get; }
+    /// <summary>Every call made into the ad networks, oldest first.</summary>
+    public IReadOnlyList<string> AdCalls => Runtime.Ads.Calls.Lines;
+
+    /// <summary>How many ad calls the start scene and the menu had made when the level began.</summary>
+    public int AdCallsAtStart { get; }
 
     public PreferenceStore Prefs => Runtime.Prefs;
 
     public PlayUI UI => Object("Canvas").GetBehaviour<PlayUI>()!;
 
     public GamePlay Rules => Object("Truck").GetBehaviour<GamePlay>()!;
+
+    /// <summary>The ad calls made since <paramref name="before"/> had been made.</summary>
+    public IReadOnlyList<string> AdCallsSince(int before) => [.. AdCalls.Skip(before)];
 
     public IEnumerable<string> Infos => Log.Recent.Where(static l => l.Level == LogLevel.Info).Select(static l => l.Text);
 

@@ -26,7 +26,8 @@ public sealed class PauseFlowTests
         Assert.False(rig.Shown(PausePanel));
         Assert.Equal(1f, rig.Runtime.Clock.TimeScale);
         Assert.Equal(volumeAfter, rig.Runtime.Listener.Volume);
-        Assert.Equal(["ShowBanner(TopRight)", "ShowAdOnLevelCompleteOrPause", "ShowBanner(BottomLeft)", "ShowBanner(TopRight)"], rig.Ads.Requests);
+        // The banner stays where the start scene put it; the pause asks for an ad break and nothing else.
+        Assert.Equal([LevelRig.AdBreak], rig.AdCallsSince(rig.AdCallsAtStart));
     }
 
     [Fact]
@@ -59,7 +60,7 @@ public sealed class PauseFlowTests
         rig.StepSeconds(20);
         Assert.Equal(secondsLeft, rig.Rules.SecondsLeft);
         Assert.True(rig.Shown(CameraHint));
-        Assert.Equal(Level.GamePlay.OvercastIntensity, sun.Intensity);
+        Assert.Equal(Game.Level.GamePlay.OvercastIntensity, sun.Intensity);
 
         rig.Press(Resume);
         rig.StepSeconds(1.7);

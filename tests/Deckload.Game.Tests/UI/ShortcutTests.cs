@@ -21,7 +21,7 @@ public sealed class ShortcutTests
 
         Assert.False(rig.Shown(PausePanel));
         Assert.Equal(1f, rig.Runtime.Clock.TimeScale);
-        Assert.Equal(["ShowBanner(TopRight)", "ShowAdOnLevelCompleteOrPause", "ShowBanner(BottomLeft)", "ShowBanner(TopRight)"], rig.Ads.Requests);
+        Assert.Equal([LevelRig.AdBreak], rig.AdCallsSince(rig.AdCallsAtStart));
     }
 
     [Fact]
@@ -36,7 +36,7 @@ public sealed class ShortcutTests
         rig.Step(3);
 
         Assert.True(rig.Shown(PausePanel));
-        Assert.Single(rig.Ads.Requests, "ShowAdOnLevelCompleteOrPause");
+        Assert.Equal([LevelRig.AdBreak], rig.AdCallsSince(rig.AdCallsAtStart));
     }
 
     [Fact]
