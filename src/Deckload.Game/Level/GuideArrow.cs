@@ -1,0 +1,104 @@
+using System.Numerics;
+using Deckload.Engine.Objects;
+using Deckload.Engine.Vehicles;
+
+namespace Deckload.Game.Level;
+
+/// <summary>
+/// Floats above the vehicle the player drives and points at where it should go: the parking point that is
+/// shown while cars are loading, then the finish zone. It bobs gently so it reads as a guide, not a part.
+/// </summary>
+public sealed class GuideArrow : Behaviour
+{
+    /// <summary>Metres above a car's origin, and above the truck's.</summary>
+    public const float CarHeight = 3.2f, TruckHeight = 6.4f;
+
+    private const float BobMetres = 0.2f;
+    private const float MostTilt = 70f * MathF.PI / 180f;
+    private SceneObject? finish;
+
+    /// <summary>The level, for its chain of cars and its truck.</summary>
+    public GamePlay? Level { get; set; }
+
+    /// <summary>The truck's parking points, in loading order.</summary>
+    public SceneObject? ParkingPoints { get; set; }
+
+    /// <summary>The vehicle under control now, or null before the level has a chain or after it has ended.</summary>
+    public SceneObject? Vehicle { get; private set; }
+
+    /// <summary>Where the arrow points now, or null when there is nowhere to go.</summary>
+    public SceneObject? Target { get; private set; }
+
+    /// <inheritdoc/>
+    protected override void OnStart() => finish = Runtime.Scenes.FindWithTag(GamePlay.LevelEndTag);
+
+    /// <inheritdoc/>
+    protected override void OnLateUpdate()
+    {
+        Vehicle = Controlled();
+        Target = ShownParkingPoint() ?? (finish is { IsDestroyed: false } ? finish : null);
+        if (Vehicle is null)
+        {
+            return;
+        }
+        var lift = Vehicle == Level?.Object ? TruckHeight : CarHeight;
+        var bob = BobMetres * MathF.Sin((float)Time.GameTime * 2.5f);
+        var at = Vehicle.Transform.Position + new Vector3(0f, lift + bob, 0f);
+        var rotation = Object.Transform.Rotation;
+        if (Target is not null)
+        {
+            var way = Target.Transform.Position - at;
+            var level = MathF.Sqrt((way.X * way.X) + (way.Z * way.Z));
+            if (level > 0.01f || MathF.Abs(way.Y) > 0.01f)
+            {
+                var yaw = level > 0.01f ? MathF.Atan2(way.X, way.Z) : Yaw(Vehicle);
+                var tilt = Math.Clamp(MathF.Atan2(-way.Y, level), -MostTilt, MostTilt);
+                rotation = Quaternion.CreateFromYawPitchRoll(yaw, tilt, 0f);
+            }
+        }
+        Object.Transform.SetPose(at, rotation);
+    }
+
+    private SceneObject? Controlled()
+    {
+        if (Level is null)
+        {
+            return null;
+        }
+        var chain = Level.Chain;
+        for (var index = 0; index < chain.Count; index++)
+        {
+            if (Drives(chain[index]))
+            {
+                return chain[index];
+            }
+        }
+        return Drives(Level.Object) ? Level.Object : null;
+    }
+
+    private static bool Drives(SceneObject vehicle) =>
+        vehicle.GetBehaviour<VehicleController>() is { IsDestroyed: false, Enabled: true } && vehicle.ActiveInHierarchy;
+
+    private SceneObject? ShownParkingPoint()
+    {
+        if (ParkingPoints is not { IsDestroyed: false } parking)
+        {
+            return null;
+        }
+        var points = parking.Children;
+        for (var index = 0; index < points.Count; index++)
+        {
+            if (points[index] is { IsDestroyed: false, ActiveInHierarchy: true } point)
+            {
+                return point;
+            }
+        }
+        return null;
+    }
+
+    private static float Yaw(SceneObject vehicle)
+    {
+        var forward = vehicle.Transform.Forward;
+        return MathF.Atan2(forward.X, forward.Z);
+    }
+}
