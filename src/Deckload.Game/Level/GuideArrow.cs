@@ -11,10 +11,11 @@ namespace Deckload.Game.Level;
 public sealed class GuideArrow : Behaviour
 {
     /// <summary>Metres above a car's origin, and above the truck's.</summary>
-    public const float CarHeight = 3.2f, TruckHeight = 6.4f;
+    public const float CarHeight = 2.5f, TruckHeight = 5.8f;
 
     private const float BobMetres = 0.2f;
-    private const float MostTilt = 70f * MathF.PI / 180f;
+    // Pointing down at a spot close below reads well; pointing up would show the arrow's underside to the camera.
+    private const float MostDip = 70f * MathF.PI / 180f, MostRise = 8f * MathF.PI / 180f;
     private SceneObject? finish;
 
     /// <summary>The level, for its chain of cars and its truck.</summary>
@@ -52,7 +53,7 @@ public sealed class GuideArrow : Behaviour
             if (level > 0.01f || MathF.Abs(way.Y) > 0.01f)
             {
                 var yaw = level > 0.01f ? MathF.Atan2(way.X, way.Z) : Yaw(Vehicle);
-                var tilt = Math.Clamp(MathF.Atan2(-way.Y, level), -MostTilt, MostTilt);
+                var tilt = Math.Clamp(MathF.Atan2(-way.Y, level), -MostRise, MostDip);
                 rotation = Quaternion.CreateFromYawPitchRoll(yaw, tilt, 0f);
             }
         }

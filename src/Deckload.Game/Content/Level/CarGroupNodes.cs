@@ -16,6 +16,12 @@ internal static class CarGroupNodes
     /// <summary>Cars in each group, "Level1Cars" to "Level4Cars"; later groups are longer.</summary>
     public static readonly int[] GroupSizes = [3, 3, 4, 4];
 
+    // Where a car's origin rests above the ground on its springs; the body is drawn that much lower so its wheels fill the arches.
+    private const float RideHeight = 0.085f;
+
+    // The cars' chase view: high enough to see over the car onto the ramp and the guide arrow.
+    private const float CameraHeight = 4f, CameraDistance = 8.5f;
+
     private static readonly Vector2 ShadowSize = new(2.3f, 5f);
 
     /// <summary>The groups, inactive, each standing in a line behind the truck's ramp as the truck stands when authored.</summary>
@@ -39,7 +45,7 @@ internal static class CarGroupNodes
         var car = new Node(CarName(index))
         {
             Template = VehicleBlueprints.Car(assets.EngineHum),
-            Position = new Vector3(0f, 0.05f, -(CourseMap.FirstCarBehind + ((index - 1) * CourseMap.CarSpacing))),
+            Position = Spot(index),
             Parts =
             {
                 Part.Set<VehicleController>(static controller =>
@@ -47,8 +53,8 @@ internal static class CarGroupNodes
             },
             Children =
             {
-                new Node("Model") { Parts = { Part.Mesh(models.Cars.Body(Paint(group, index)), models.Paint) } },
-                BlobShadows.Node(ShadowSize, Vector3.Zero),
+                new Node("Model") { Position = new Vector3(0f, -RideHeight, 0f), Parts = { Part.Mesh(models.Cars.Body(Paint(group, index)), models.Paint) } },
+                BlobShadows.Node(ShadowSize, new Vector3(0f, -RideHeight, 0f)),
                 new Node("Wheel Colliders"),
                 new Node("All Audio Sources"),
                 new Node("Sensor")
@@ -112,20 +118,25 @@ internal static class CarGroupNodes
         });
     }
 
+    // Authored where its chase view will hold it, so coming live it starts behind its own car, not in the truck.
     private static Node CarCamera(int index) => new($"{CarName(index)}Camera")
     {
         Active = index == 1,
+        Position = Spot(index) + new Vector3(0f, CameraHeight, -CameraDistance),
         Parts =
         {
             Part.Of<Camera>(static camera => camera.Depth = 1f),
             Part.Of<ChaseCamera>((chase, wiring) =>
             {
                 chase.Target = wiring.Object($"../{CarName(index)}");
-                chase.Height = 2.6f;
-                chase.Distance = 7f;
+                chase.Height = CameraHeight;
+                chase.Distance = CameraDistance;
             }),
         },
     };
+
+    /// <summary>Where car <paramref name="index"/> stands in its group, in line behind the truck's ramp.</summary>
+    private static Vector3 Spot(int index) => new(0f, RideHeight, -(CourseMap.FirstCarBehind + ((index - 1) * CourseMap.CarSpacing)));
 
     private static string CarName(int index) => "Car" + index.ToString(CultureInfo.InvariantCulture);
 }

@@ -30,7 +30,7 @@ internal static class ParkingNodes
     /// </summary>
     public static readonly Vector3[] Spots =
     [
-        new(0f, Truck.LowerDeckTop, 0.5f), new(0f, Truck.LowerDeckTop, -3.7f),
+        new(0f, Truck.LowerDeckTop, 0.6f), new(0f, Truck.LowerDeckTop, -3.8f),
         new(0f, Truck.UpperDeckTop, 1.8f), new(0f, Truck.UpperDeckTop, -2.6f),
     ];
 

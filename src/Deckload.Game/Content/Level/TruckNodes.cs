@@ -49,6 +49,8 @@ internal static class TruckNodes
             new Node(LevelPaths.TruckCamera)
             {
                 Active = false,
+                // Where the chase view of the truck as authored would be, so it never glides in from inside the truck.
+                Position = new Vector3(0f, AuthoredChaseHeight, -AuthoredChaseDistance),
                 Parts =
                 {
                     Part.Of<Camera>(static camera => camera.Depth = 2f),
@@ -57,7 +59,7 @@ internal static class TruckNodes
                         chase.Target = wiring.Object(LevelPaths.Truck);
                         chase.Height = AuthoredChaseHeight;
                         chase.Distance = AuthoredChaseDistance;
-                        chase.FocusHeight = 2.5f;
+                        chase.FocusHeight = 3f;
                     }),
                 },
             },

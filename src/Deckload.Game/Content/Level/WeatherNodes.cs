@@ -16,14 +16,14 @@ internal static class WeatherNodes
         {
             Part.Of<ParticleEmitter>(static snow =>
             {
-                snow.Capacity = 2600;
-                snow.Rate = 650f;
+                snow.Capacity = 4000;
+                snow.Rate = 1000f;
                 snow.Lifetime = 4f;
                 snow.Velocity = new Vector3(0.3f, -1.6f, 0.1f);
                 snow.VelocitySpread = new Vector3(0.6f, 0.4f, 0.6f);
                 snow.VolumeSize = new Vector3(26f, 14f, 26f);
                 snow.VolumeOffset = new Vector3(0f, 2f, 0f);
-                snow.Size = 0.09f;
+                snow.Size = 0.05f;
                 snow.Color = new Color(1f, 1f, 1f, 0.95f);
             }),
         },
