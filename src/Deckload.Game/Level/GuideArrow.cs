@@ -11,7 +11,7 @@ namespace Deckload.Game.Level;
 public sealed class GuideArrow : Behaviour
 {
     /// <summary>Metres above a car's origin, and above the truck's.</summary>
-    public const float CarHeight = 2.5f, TruckHeight = 5.8f;
+    public const float CarHeight = 2.8f, TruckHeight = 6f;
 
     private const float BobMetres = 0.2f;
     // Pointing down at a spot close below reads well; pointing up would show the arrow's underside to the camera.
@@ -45,19 +45,12 @@ public sealed class GuideArrow : Behaviour
         var lift = Vehicle == Level?.Object ? TruckHeight : CarHeight;
         var bob = BobMetres * MathF.Sin((float)Time.GameTime * 2.5f);
         var at = Vehicle.Transform.Position + new Vector3(0f, lift + bob, 0f);
-        var rotation = Object.Transform.Rotation;
-        if (Target is not null)
-        {
-            var way = Target.Transform.Position - at;
-            var level = MathF.Sqrt((way.X * way.X) + (way.Z * way.Z));
-            if (level > 0.01f || MathF.Abs(way.Y) > 0.01f)
-            {
-                var yaw = level > 0.01f ? MathF.Atan2(way.X, way.Z) : Yaw(Vehicle);
-                var tilt = Math.Clamp(MathF.Atan2(-way.Y, level), -MostRise, MostDip);
-                rotation = Quaternion.CreateFromYawPitchRoll(yaw, tilt, 0f);
-            }
-        }
-        Object.Transform.SetPose(at, rotation);
+        // With nowhere to go it lies level along the vehicle; straight above its target it points down at it.
+        var way = Target is null ? Vehicle.Transform.Forward with { Y = 0f } : Target.Transform.Position - at;
+        var level = MathF.Sqrt((way.X * way.X) + (way.Z * way.Z));
+        var yaw = level > 0.01f ? MathF.Atan2(way.X, way.Z) : Yaw(Vehicle);
+        var tilt = Math.Clamp(MathF.Atan2(-way.Y, level), -MostRise, MostDip);
+        Object.Transform.SetPose(at, Quaternion.CreateFromYawPitchRoll(yaw, tilt, 0f));
     }
 
     private SceneObject? Controlled()

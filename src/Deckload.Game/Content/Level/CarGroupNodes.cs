@@ -20,7 +20,7 @@ internal static class CarGroupNodes
     private const float RideHeight = 0.085f;
 
     // The cars' chase view: high enough to see over the car onto the ramp and the guide arrow.
-    private const float CameraHeight = 4f, CameraDistance = 8.5f;
+    private const float CameraHeight = 4.5f, CameraDistance = 9f;
 
     private static readonly Vector2 ShadowSize = new(2.3f, 5f);
 

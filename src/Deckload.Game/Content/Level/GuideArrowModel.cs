@@ -17,8 +17,8 @@ internal static class GuideArrowModel
 
     public static Mesh Build()
     {
-        var flat = MeshBuilder.Pose(Vector3.Zero, Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f), Vector3.One);
-        var under = MeshBuilder.Pose(new Vector3(0f, -0.06f, 0f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f), new Vector3(1.12f, 1.1f, 1f));
+        var flat = MeshBuilder.Pose(Vector3.Zero, Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f), new Vector3(1.3f, 1.3f, 1f));
+        var under = MeshBuilder.Pose(new Vector3(0f, -0.06f, 0f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f), new Vector3(1.45f, 1.42f, 1f));
         return new MeshBuilder()
             .Add(MeshShapes.Extrusion(Outline, 0.22f, bevel: 0.05f), flat, Face)
             .Add(MeshShapes.Extrusion(Outline, 0.08f), under, Rim)
