@@ -17,6 +17,7 @@ public sealed class GuideArrow : Behaviour
     // Pointing down at a spot close below reads well; pointing up would show the arrow's underside to the camera.
     private const float MostDip = 70f * MathF.PI / 180f, MostRise = 8f * MathF.PI / 180f;
     private SceneObject? finish;
+    private bool finishSought;
 
     /// <summary>The level, for its chain of cars and its truck.</summary>
     public GamePlay? Level { get; set; }
@@ -31,13 +32,10 @@ public sealed class GuideArrow : Behaviour
     public SceneObject? Target { get; private set; }
 
     /// <inheritdoc/>
-    protected override void OnStart() => finish = Runtime.Scenes.FindWithTag(GamePlay.LevelEndTag);
-
-    /// <inheritdoc/>
     protected override void OnLateUpdate()
     {
         Vehicle = Controlled();
-        Target = ShownParkingPoint() ?? (finish is { IsDestroyed: false } ? finish : null);
+        Target = ShownParkingPoint() ?? Finish();
         if (Vehicle is null)
         {
             return;
@@ -88,6 +86,17 @@ public sealed class GuideArrow : Behaviour
             }
         }
         return null;
+    }
+
+    // Looked up once, when the loading is done: the search walks the whole scene.
+    private SceneObject? Finish()
+    {
+        if (!finishSought)
+        {
+            finishSought = true;
+            finish = Runtime.Scenes.FindWithTag(GamePlay.LevelEndTag);
+        }
+        return finish is { IsDestroyed: false } ? finish : null;
     }
 
     private static float Yaw(SceneObject vehicle)
