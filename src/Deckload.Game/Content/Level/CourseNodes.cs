@@ -20,6 +20,14 @@ internal static class CourseNodes
         (-22f, 100f, 0f, 0), (22f, 168f, 180f, 1), (-22f, 168f, 180f, 2), (0f, -96f, 0f, 1),
     ];
 
+    /// <summary>The ground each skyline building stands on, so nothing else is placed inside one.</summary>
+    public static IEnumerable<(Vector2 Min, Vector2 Max)> SkylineFootprints => Skyline.Select(static building =>
+    {
+        var half = MathF.Abs(building.Yaw) == 90f ? new Vector2(BuildingModels.Depth, BuildingModels.Width) * 0.5f : new Vector2(BuildingModels.Width, BuildingModels.Depth) * 0.5f;
+        var at = new Vector2(building.X, building.Z);
+        return (at - half, at + half);
+    });
+
     public static IEnumerable<Node> Nodes(LevelAssets assets) =>
     [
         new Node(LevelPaths.Sun)

@@ -142,7 +142,10 @@ internal static class CourseRoads
                 var z1 = min.Y + ((max.Y - min.Y) * (row + 1) / rows);
                 var first = positions.Count;
                 positions.AddRange([new(x0, SurfaceHeight, z0), new(x0, SurfaceHeight, z1), new(x1, SurfaceHeight, z0), new(x1, SurfaceHeight, z1)]);
-                texCoords.AddRange([new(0.1f, 0f), new(0.1f, 1f), new(0.45f, 0f), new(0.45f, 1f)]);
+                // Every other cell mirrored, so neighbouring cells meet on the same row of pixels without a seam.
+                var (u0, u1) = column % 2 == 0 ? (0.1f, 0.45f) : (0.45f, 0.1f);
+                var (v0, v1) = row % 2 == 0 ? (0f, 1f) : (1f, 0f);
+                texCoords.AddRange([new(u0, v0), new(u0, v1), new(u1, v0), new(u1, v1)]);
                 // (B − A) × (C − A) points up for (x0, z0), (x0, z1), (x1, z0).
                 indices.AddRange([first, first + 1, first + 2, first + 2, first + 1, first + 3]);
             }
