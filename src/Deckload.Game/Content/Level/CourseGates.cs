@@ -57,7 +57,12 @@ internal static class CourseGates
         {
             Position = new Vector3(x, 0f, 0f),
             Euler = new Vector3(0f, yaw, 0f),
-            Parts = { Part.Mesh(model.Post, paint) },
+            Parts =
+            {
+                Part.Mesh(model.Post, paint),
+                // The housing and the verge behind it out to the fence: no way round the arm.
+                Part.Of<BoxCollider>(static box => { box.Center = new Vector3(-0.35f, 0.8f, 0.1f); box.Size = new Vector3(1.9f, 1.6f, 1f); }),
+            },
             Children =
             {
                 new Node("Pivot")

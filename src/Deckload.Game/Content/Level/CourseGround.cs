@@ -20,6 +20,12 @@ internal static class CourseGround
     /// <summary>The fail zone's top: well below the bridge decks, so only a truck that has fallen reaches it.</summary>
     public const float FailZoneTop = -0.3f;
 
+    /// <summary>The fail zone's top between the bridges, over the banks' edges.</summary>
+    public const float BankTop = 0.6f;
+
+    /// <summary>The flat ground round the course; the hills rise beyond it.</summary>
+    public const float FlatHalfWidth = 75f, FlatSouth = -95f, FlatNorth = 262f;
+
     private static readonly Lazy<float[]> HeightGrid = new(Heights);
 
     /// <summary>The terrain's drawn grid with its layer weights; its own object for each load (the weather changes its layers).</summary>
@@ -40,22 +46,14 @@ internal static class CourseGround
     {
         var pieces = CoursePieces.Shared;
         var middle = (CourseMap.RiverSouthZ + CourseMap.RiverNorthZ) * 0.5f;
-        var width = CourseMap.RiverNorthZ - CourseMap.RiverSouthZ;
-        var worldWidth = CourseMap.GroundEnd.X - CourseMap.GroundOrigin.X;
-        var depth = CourseMap.RiverDepth + 0.5f + FailZoneTop;
         var river = new Node("River")
         {
             Children =
             {
                 new Node("Water") { Position = new Vector3(0f, WaterLevel, middle), Parts = { Part.Mesh(pieces.Water, pieces.WaterMat) } },
-                new Node("Fail Zone")
-                {
-                    Tag = GamePlay.GameOverTag,
-                    Position = new Vector3(0f, FailZoneTop - (depth * 0.5f), middle),
-                    Parts = { Part.Of<BoxCollider>((box, wiring) => SeeTruck(box, wiring, new Vector3(worldWidth, depth, width))) },
-                },
             },
         };
+        river.Children.AddRange(FailZones());
         for (var index = 0; index < CourseMap.BridgeXs.Length; index++)
         {
             river.Children.Add(new Node($"Bridge{index + 1}")
@@ -69,6 +67,55 @@ internal static class CourseGround
             });
         }
         return river;
+    }
+
+    /// <summary>
+    /// Solid slabs under the flat ground round the course, their tops flush with it, either side of the river: wheels
+    /// rolling along the ground grid's triangle edges always find a face to stand on.
+    /// </summary>
+    public static Node Slabs()
+    {
+        var slabs = new Node("Ground Slabs");
+        foreach (var (from, to) in new[] { (FlatSouth, CourseMap.RiverSouthZ), (CourseMap.RiverNorthZ, FlatNorth) })
+        {
+            slabs.Children.Add(new Node($"Slab{slabs.Children.Count + 1}")
+            {
+                Position = new Vector3(0f, -0.5f, (from + to) * 0.5f),
+                Parts = { Part.Of<BoxCollider>(box => box.Size = new Vector3(FlatHalfWidth * 2f, 1f, to - from)) },
+            });
+        }
+        return slabs;
+    }
+
+    /// <summary>
+    /// The fail zone, in pieces along the river: under each bridge it starts well below the deck, so only a truck that has
+    /// fallen reaches it; between the bridges it stands above the banks, so a wheel over a bank's edge ends the level
+    /// before the truck could crawl along the slope.
+    /// </summary>
+    private static IEnumerable<Node> FailZones()
+    {
+        var middle = (CourseMap.RiverSouthZ + CourseMap.RiverNorthZ) * 0.5f;
+        var width = CourseMap.RiverNorthZ - CourseMap.RiverSouthZ;
+        var bottom = -CourseMap.RiverDepth - 0.5f;
+        var edges = new List<(float From, float To, float Top)>();
+        var west = CourseMap.GroundOrigin.X;
+        foreach (var bridge in CourseMap.BridgeXs)
+        {
+            edges.Add((west, bridge - CourseMap.DrivableHalfWidth, BankTop));
+            edges.Add((bridge - CourseMap.DrivableHalfWidth, bridge + CourseMap.DrivableHalfWidth, FailZoneTop));
+            west = bridge + CourseMap.DrivableHalfWidth;
+        }
+        edges.Add((west, CourseMap.GroundEnd.X, BankTop));
+        foreach (var (from, to, top) in edges)
+        {
+            var size = new Vector3(to - from, top - bottom, width);
+            yield return new Node("Fail Zone")
+            {
+                Tag = GamePlay.GameOverTag,
+                Position = new Vector3((from + to) * 0.5f, (top + bottom) * 0.5f, middle),
+                Parts = { Part.Of<BoxCollider>((box, wiring) => SeeTruck(box, wiring, size)) },
+            };
+        }
     }
 
     /// <summary>Makes <paramref name="box"/> a trigger of <paramref name="size"/> that only the truck's sensor sets off.</summary>
@@ -97,7 +144,7 @@ internal static class CourseGround
     /// <summary>Hills beyond the course, growing towards the world's edge and parting for the river's valley.</summary>
     private static float Hill(Vector2 at, int column, int row)
     {
-        var beyond = MathF.Max(MathF.Max(MathF.Abs(at.X) - 75f, -95f - at.Y), at.Y - 262f);
+        var beyond = MathF.Max(MathF.Max(MathF.Abs(at.X) - FlatHalfWidth, FlatSouth - at.Y), at.Y - FlatNorth);
         if (beyond <= 0f)
         {
             return 0f;

@@ -52,6 +52,7 @@ internal static class CourseNodes
                 CourseRoads.Roads(assets),
                 CourseFences.Fences(),
                 CourseGround.River(),
+                CourseGround.Slabs(),
                 CourseGates.Gates(),
                 FinishZone.Node(),
                 Buildings(),

@@ -51,7 +51,7 @@ internal static class SceneryTrees
     private static bool Clear(Vector2 at, (Vector2 Min, Vector2 Max)[] drivable)
     {
         var margin = new Vector2(Clearance);
-        return MathF.Abs(at.X) < 75f && at.Y > -95f && at.Y < 262f
+        return MathF.Abs(at.X) < CourseGround.FlatHalfWidth && at.Y > CourseGround.FlatSouth && at.Y < CourseGround.FlatNorth
             && !(at.Y > CourseMap.RiverSouthZ - Clearance && at.Y < CourseMap.RiverNorthZ + Clearance)
             && !drivable.Any(rect => Inside(at, rect.Min - margin, rect.Max + margin))
             && !CourseNodes.SkylineFootprints.Any(rect => Inside(at, rect.Min - margin, rect.Max + margin));
