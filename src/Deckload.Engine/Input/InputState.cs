@@ -21,6 +21,7 @@ public sealed class InputState
     private Vector2? reportedHover;
     private int reportedScreenWidth = DefaultScreenWidth;
     private int reportedScreenHeight = DefaultScreenHeight;
+    private bool reportedFocus = true;
 
     /// <summary>The first gamepad.</summary>
     public GamepadState Gamepad { get; } = new();
@@ -31,10 +32,18 @@ public sealed class InputState
     /// <summary>Height of the window this frame, in pixels.</summary>
     public int ScreenHeight { get; private set; } = DefaultScreenHeight;
 
+    /// <summary>
+    /// Whether the window has the keyboard focus this frame. True until a host reports otherwise, so a
+    /// headless run or a host that cannot tell always counts as focused.
+    /// </summary>
+    public bool IsWindowFocused { get; private set; } = true;
+
+    /// <summary>True in the frame the window lost the focus it had.</summary>
+    public bool LostFocus { get; private set; }
+
     /// <summary>Touches of this frame, in the order the fingers went down.</summary>
     public IReadOnlyList<Touch> Touches => touches;
 
-    /// <summary>Number of touches this frame.</summary>
     public int TouchCount => touches.Count;
 
     /// <summary>Where the mouse points when no button is held (pixels, y up), or null when it is off the window.</summary>
@@ -67,7 +76,6 @@ public sealed class InputState
     /// <summary>True in the frame the key was released.</summary>
     public bool WentUp(Key key) => !down[(int)key] && wasDown[(int)key];
 
-    /// <summary>Reports a key press or release.</summary>
     public void ReportKey(Key key, bool isDown) => reported[(int)key] = isDown;
 
     /// <summary>Reports where the mouse is, or null when it left the window; it hovers the UI without pressing.</summary>
@@ -85,6 +93,9 @@ public sealed class InputState
             reportedScreenHeight = height;
         }
     }
+
+    /// <summary>Reports whether the window has the keyboard focus.</summary>
+    public void ReportWindowFocus(bool focused) => reportedFocus = focused;
 
     /// <summary>Reports a finger touching down at <paramref name="position"/>.</summary>
     public void ReportPointerDown(int fingerId, Vector2 position)
@@ -120,8 +131,8 @@ public sealed class InputState
         }
     }
 
-    /// <summary>Folds reported events into this frame's state.</summary>
-    internal void BeginFrame()
+    /// <summary>Folds reported events into this frame's state; a <paramref name="held"/> frame reads as nothing pressed.</summary>
+    internal void BeginFrame(bool held)
     {
         Array.Copy(down, wasDown, KeyCount);
         Array.Copy(reported, down, KeyCount);
@@ -130,7 +141,9 @@ public sealed class InputState
         reportedScroll = 0f;
         ScreenWidth = reportedScreenWidth;
         ScreenHeight = reportedScreenHeight;
-        Gamepad.BeginFrame();
+        LostFocus = IsWindowFocused && !reportedFocus;
+        IsWindowFocused = reportedFocus;
+        Gamepad.BeginFrame(held);
 
         fingers.RemoveAll(static f => f.Ended);
         touches.Clear();
@@ -145,6 +158,14 @@ public sealed class InputState
             finger.LastPosition = finger.Position;
             finger.IsNew = false;
             finger.Ended = finger.Lifted;
+        }
+        if (held)
+        {
+            // Fingers are still followed, so a touch that outlasts the hold does not jump when it ends.
+            Array.Clear(down);
+            touches.Clear();
+            HoverPosition = null;
+            ScrollDelta = 0f;
         }
     }
 

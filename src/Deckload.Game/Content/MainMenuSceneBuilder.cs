@@ -2,13 +2,15 @@ using System.Numerics;
 using Deckload.Engine.Audio;
 using Deckload.Engine.Authoring;
 using Deckload.Engine.Scenes;
+using Deckload.Game.Ads;
 
 namespace Deckload.Game.Content;
 
-/// <summary>The menu scene: for now stand-in scenery, a title and a play button that opens the level scene.</summary>
+/// <summary>The menu scene: for now stand-in scenery, a title, a play button that opens the level scene, and a cross-promotion tile.</summary>
 internal sealed class MainMenuSceneBuilder : SceneBuilder
 {
     private readonly SceneBlueprint blueprint;
+    private readonly IReadOnlyList<PromotionCard> cards = PromotionCards.Create();
 
     public MainMenuSceneBuilder()
     {
@@ -33,5 +35,9 @@ internal sealed class MainMenuSceneBuilder : SceneBuilder
         });
     }
 
-    public override void Build(Scene scene) => blueprint.Build(scene);
+    public override void Build(Scene scene)
+    {
+        blueprint.Build(scene);
+        PromotionContent.BuildTile(scene, "PromoCanvas", cards);
+    }
 }
