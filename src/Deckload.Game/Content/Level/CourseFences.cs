@@ -8,8 +8,8 @@ namespace Deckload.Game.Content.Level;
 
 /// <summary>
 /// Where the course's fences run: round everything drivable (<see cref="CourseMap.Drivable"/>), leaving the
-/// bridges open, and along both river banks from the bridges out to the world's edge, so a truck that leaves a
-/// bridge sideways can only drop into the river. Worked out on a one-metre grid over the whole ground, every
+/// bridges open, and along both river banks across the flat ground, so a truck that leaves a bridge sideways can
+/// only drop into the river. Worked out on a one-metre grid over the flat ground, every
 /// edge between a drivable cell and a grass cell, or a grass cell and a river cell, joined into straight runs.
 /// </summary>
 internal static class CourseFences
@@ -73,8 +73,8 @@ internal static class CourseFences
 
     private static Run[] Find()
     {
-        var origin = CourseMap.GroundOrigin;
-        var size = CourseMap.GroundEnd - origin;
+        var origin = new Vector2(-CourseGround.FlatHalfWidth, CourseGround.FlatSouth);
+        var size = new Vector2(CourseGround.FlatHalfWidth * 2f, CourseGround.FlatNorth - CourseGround.FlatSouth);
         var columns = (int)size.X;
         var rows = (int)size.Y;
         var cells = new Cell[columns, rows];

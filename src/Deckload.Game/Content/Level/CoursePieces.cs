@@ -25,7 +25,6 @@ internal sealed class CoursePieces
         GuardRail = new MeshBuilder()
             .Add(post, new Vector3(0f, 0.5f, 0f), ModelColors.Steel.Scaled(0.8f))
             .Add(MeshShapes.Box(new Vector3(RailSection, 0.34f, 0.08f)), new Vector3(RailSection * 0.5f, 0.72f, -0.1f), ModelColors.Steel)
-            .Add(MeshShapes.Box(new Vector3(RailSection, 0.05f, 0.1f)), new Vector3(RailSection * 0.5f, 0.9f, -0.1f), ModelColors.Steel.Scaled(1.2f))
             .ToMesh("GuardRail");
         Vector2[] jersey = [new(-0.3f, 0f), new(-0.3f, 0.08f), new(-0.12f, 0.3f), new(-0.1f, 0.9f), new(0.1f, 0.9f), new(0.12f, 0.3f), new(0.3f, 0.08f), new(0.3f, 0f)];
         var body = MeshShapes.Extrusion(jersey, BarrierLength - 0.05f);

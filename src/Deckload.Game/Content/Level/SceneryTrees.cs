@@ -33,7 +33,7 @@ internal static class SceneryTrees
         {
             for (var row = 0; row * Spacing < 360f; row++)
             {
-                if (TextureNoise.Grain(column, row, 41) > 0.55f)
+                if (TextureNoise.Grain(column, row, 41) > 0.42f)
                 {
                     continue;
                 }
