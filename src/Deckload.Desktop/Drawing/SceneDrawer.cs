@@ -60,7 +60,6 @@ internal sealed unsafe class SceneDrawer : IDisposable
         shader.SetFrame(LightingOf(registry, settings, view.Position));
         var frustum = new ViewCone(camera);
         batches.Collect(registry, frustum);
-        DrawBatches(transparent: false);
         foreach (var terrain in registry.Terrains)
         {
             if (terrain.IsDrawn)
@@ -68,10 +67,11 @@ internal sealed unsafe class SceneDrawer : IDisposable
                 DrawTerrain(terrain);
             }
         }
-        // Blended over everything opaque, writing no depth, so what lies behind still shows through.
+        DrawBatches(seeThrough: false);
+        // See-through surfaces (shadows, glows) go last, over everything solid, and hide nothing behind them.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        DrawBatches(transparent: true);
+        DrawBatches(seeThrough: true);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         particles.Draw(registry.Emitters, view);
@@ -84,12 +84,18 @@ internal sealed unsafe class SceneDrawer : IDisposable
         particles.Dispose();
     }
 
-    private void DrawBatches(bool transparent)
+    /// <summary>
+    /// A material marked transparent, or whose colour is partly so, is drawn after the solid ones, without
+    /// writing depth.
+    /// </summary>
+    internal static bool IsSeeThrough(Engine.Rendering.Material look) => look.IsTransparent || look.Color.A < 1f;
+
+    private void DrawBatches(bool seeThrough)
     {
         foreach (var batch in batches.Batches)
         {
             var look = batch.Material;
-            if (batch.Count > 0 && look.IsTransparent == transparent)
+            if (batch.Count > 0 && IsSeeThrough(look) == seeThrough)
             {
                 DrawMeshes(batch.Mesh, look.Color, look.MainTexture, look.Tiling, batch.Matrices, batch.Count);
             }

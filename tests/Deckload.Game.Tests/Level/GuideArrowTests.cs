@@ -12,7 +12,7 @@ public class GuideArrowTests
     {
         var rig = new ChainRig(1);
         var arrow = rig.Object("Arrow").GetBehaviour<GuideArrow>()!;
-        var finish = FinishZone(rig, new Vector3(30f, 1f, 200f));
+        var finish = rig.Runtime.Scenes.FindWithTag(GamePlay.LevelEndTag)!;
 
         for (var index = 0; index < rig.Chain.Count; index++)
         {
@@ -55,14 +55,6 @@ public class GuideArrowTests
         Assert.True(strip.Enabled);
         Assert.InRange(strip.Object.Transform.LocalScale.Z, 0.45f * glow.FillLength, 0.55f * glow.FillLength);
         Assert.True(colours.Count > 5, "the frame should pulse");
-    }
-
-    private static SceneObject FinishZone(ChainRig rig, Vector3 at)
-    {
-        var zone = rig.Runtime.Scenes.Current.CreateObject("Finish");
-        zone.Tag = GamePlay.LevelEndTag;
-        zone.Transform.Position = at;
-        return zone;
     }
 
     private static void HandOver(ChainRig rig, SceneObject car)
