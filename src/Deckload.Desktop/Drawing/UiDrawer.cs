@@ -52,6 +52,18 @@ internal sealed unsafe class UiDrawer(Runtime runtime, GpuCache cache) : IDispos
                     break;
             }
         }
+        if (list.FocusRect is { } focus)
+        {
+            DrawFocusRing(focus, height);
+        }
+    }
+
+    /// <summary>A bright ring just outside the focused control, so keyboard and pad players see where they are.</summary>
+    private static void DrawFocusRing(UiRect focus, int height)
+    {
+        var margin = MathF.Max(3f, height / 240f);
+        var ring = new Rectangle(focus.X - margin, height - focus.Y - focus.Height - margin, focus.Width + (2f * margin), focus.Height + (2f * margin));
+        Raylib.DrawRectangleRoundedLinesEx(ring, 0.2f, 6, margin, new Color(255, 214, 64, 255));
     }
 
     public void Dispose() => font.Dispose();
