@@ -89,17 +89,17 @@ internal static class CoinScreenNodes
                 Text("Heading", "LEVEL SHOP", 40f, Color.White, Ui.Rect(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(32f, -14f), new Vector2(400f, 56f)), HorizontalAlignment.Left),
                 new Node("Balance")
                 {
-                    Parts = { At(0.5f, 1f, 0f, -42f, 220f, 52f), Part.Of<Panel>(static p => p.Color = new Color(0f, 0f, 0f, 0.3f)) },
+                    Parts = { At(1f, 1f, -420f, -16f, 200f, 52f), Part.Of<Panel>(static p => p.Color = new Color(0f, 0f, 0f, 0.3f)) },
                     Children =
                     {
                         Picture("Icon", Icons.Icons.Coin, Ui.Rect(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(42f))),
                         Text("Text", "0", 30f, Gold, Ui.Rect(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-16f, 0f), new Vector2(150f, 50f)), HorizontalAlignment.Right),
                     },
                 },
-                IconTextButton("WatchVideo", Icons.Icons.Play, "+1000", Green, At(1f, 1f, -330f, -42f, 170f, 56f), 56f, Screen(nameof(LevelSelect.AdVidShow)), Click()),
-                TextButton("Close", "CLOSE", Red, At(1f, 1f, -110f, -42f, 160f, 56f), 26f, Hides(MenuPaths.CoinScreen), Click()),
-                slots,
+                IconTextButton("WatchVideo", Icons.Icons.Play, "+1000", Green, At(1f, 1f, -230f, -14f, 170f, 56f), 56f, Screen(nameof(LevelSelect.AdVidShow)), Click()),
+                TextButton("Close", "CLOSE", Red, At(1f, 1f, -30f, -14f, 160f, 56f), 26f, Hides(MenuPaths.CoinScreen), Click()),
                 NightMode(),
+                slots,
             },
         };
     }
@@ -108,16 +108,16 @@ internal static class CoinScreenNodes
     {
         var price = Price(level - 1);
         var slot = Button(SlotName(level), new Color(0.26f, 0.34f, 0.5f), At(0.5f, 0.5f, x, y, SlotWidth, SlotHeight), Screen(nameof(LevelSelect.SelectLevel), level), Click());
-        slot.Children.Add(Text("Level", "LEVEL " + level.ToString(CultureInfo.InvariantCulture), 28f, Color.White, At(0.5f, 1f, 0f, -28f, SlotWidth, 36f)));
-        slot.Children.Add(Text("BestTime", "", 20f, Cream, At(0.5f, 0f, 0f, 22f, SlotWidth, 26f)));
+        slot.Children.Add(Text("Level", "LEVEL " + level.ToString(CultureInfo.InvariantCulture), 28f, Color.White, At(0.5f, 1f, 0f, -14f, SlotWidth, 36f)));
+        slot.Children.Add(Text("BestTime", "", 22f, Cream, At(0.5f, 0f, 0f, 14f, SlotWidth, 30f)));
         slot.Children.Add(new Node("Lock")
         {
             Parts = { Fill(), Part.Of<Image>(static image => { image.Color = new Color(0.05f, 0.06f, 0.1f, 0.55f); image.BlocksPointer = false; }) },
             Children =
             {
-                Picture("Icon", Icons.Icons.Lock, At(0f, 0.5f, 30f, -12f, 40f, 40f)),
-                Picture("Coin", Icons.Icons.Coin, At(0.5f, 0f, -34f, 24f, 30f, 30f)),
-                Text("Price", price == 0 ? "FREE" : price.ToString(CultureInfo.InvariantCulture), 24f, Gold, At(0.5f, 0f, 16f, 24f, 90f, 30f)),
+                Picture("Icon", Icons.Icons.Lock, At(0.5f, 0f, -62f, 14f, 30f, 30f)),
+                Picture("Coin", Icons.Icons.Coin, At(0.5f, 0f, -26f, 14f, 30f, 30f)),
+                Text("Price", price == 0 ? "FREE" : price.ToString(CultureInfo.InvariantCulture), 24f, Gold, At(0.5f, 0f, 30f, 14f, 80f, 30f), HorizontalAlignment.Left),
             },
         });
         return slot;
@@ -127,12 +127,24 @@ internal static class CoinScreenNodes
     {
         Parts =
         {
-            At(0f, 0f, 150f, 40f, 240f, 52f),
+            At(0f, 1f, 290f, -16f, 190f, 52f),
             Part.Of<Image>(static image => image.Color = new Color(0.2f, 0.24f, 0.4f)),
             Part.Of<Toggle>(static toggle => toggle.Colors = Face),
             Bind.Change<LevelSelect>(MenuPaths.CoinScreen, nameof(LevelSelect.SetNightMode)),
         },
-        Children = { Text("Text", "NIGHT MODE", 24f, Color.White, Fill()) },
+        Children =
+        {
+            new Node("Lamp")
+            {
+                Parts =
+                {
+                    Ui.Rect(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(12f, 0f), new Vector2(22f)),
+                    Part.Of<Panel>(static lamp => lamp.BlocksPointer = false),
+                    Part.Of<ToggleLamp>(static (lamp, wiring) => lamp.Toggle = wiring.Get<Toggle>("..")),
+                },
+            },
+            Text("Text", "NIGHT MODE", 22f, Color.White, Ui.Rect(Centre, Centre, new Vector2(14f, 0f), new Vector2(160f, 52f))),
+        },
     };
 
     private static Node ShopPanel() => Dialog("Shop", "NOT ENOUGH COINS", "Watch a video for 1000 coins.",

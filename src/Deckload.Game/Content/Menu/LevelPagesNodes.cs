@@ -25,7 +25,7 @@ internal static class LevelPagesNodes
     ];
 
     private const int Columns = 4;
-    private const float CardWidth = 210f, CardHeight = 200f, Gap = 28f;
+    private const float CardWidth = 200f, CardHeight = 178f, Gap = 24f;
 
     /// <summary>The page that holds <paramref name="level"/>.</summary>
     public static (string Name, int First, int Last) PageOf(int level) => Pages.First(page => level >= page.First && level <= page.Last);
@@ -35,7 +35,7 @@ internal static class LevelPagesNodes
 
     public static Node LevelsPanel()
     {
-        var pages = new Node("Pages") { Parts = { At(0.5f, 0.5f, 0f, -20f, 1000f, 470f) } };
+        var pages = new Node("Pages") { Parts = { At(0.5f, 0.5f, 0f, -40f, 1000f, 400f) } };
         var drop = DropMachine();
         pages.Children.AddRange(Pages.Select((page, index) => Page(page.Name, page.First, page.Last, index == 0, drop)));
         return new Node("LevelsPanel")
@@ -52,11 +52,12 @@ internal static class LevelPagesNodes
             },
             Children =
             {
-                Text("Heading", "SELECT LEVEL", 46f, Color.White, At(0.5f, 1f, 0f, -150f, 600f, 60f)),
+                Box("Board", new Color(0.1f, 0.13f, 0.2f, 0.6f), At(0.5f, 0.5f, 0f, -10f, 1000f, 520f)),
+                Text("Heading", "SELECT LEVEL", 42f, Color.White, At(0.5f, 0.5f, 0f, 205f, 600f, 56f)),
                 pages,
-                IconButton("Previous", Icons.Icons.Previous, Orange, At(0f, 0.5f, 70f, -20f, 90f, 90f), 90f, Calls(nameof(MainMenu.OnPreviousLevels)), Click()),
-                IconButton("Next", Icons.Icons.Next, Orange, At(1f, 0.5f, -70f, -20f, 90f, 90f), 90f, Calls(nameof(MainMenu.OnNextLevels)), Click()),
-                IconTextButton("Back", Icons.Icons.Previous, "BACK", Slate, Ui.Rect(new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(48f, 120f), new Vector2(200f, 64f)), 64f, Calls(nameof(MainMenu.OnBack)), Click()),
+                IconButton("Previous", Icons.Icons.Previous, Orange, At(0.5f, 0.5f, -560f, -40f, 90f, 90f), 90f, Calls(nameof(MainMenu.OnPreviousLevels)), Click()),
+                IconButton("Next", Icons.Icons.Next, Orange, At(0.5f, 0.5f, 560f, -40f, 90f, 90f), 90f, Calls(nameof(MainMenu.OnNextLevels)), Click()),
+                IconTextButton("Back", Icons.Icons.Previous, "BACK", Slate, Ui.Rect(new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(48f, 48f), new Vector2(200f, 64f)), 64f, Calls(nameof(MainMenu.OnBack)), Click()),
             },
         };
     }
@@ -96,15 +97,15 @@ internal static class LevelPagesNodes
             card.Parts.Add(Part.Set<Button>(static button => button.Interactable = false));
         }
         card.Children.Add(Text("Caption", "LEVEL", 22f, Cream, At(0.5f, 1f, 0f, -24f, CardWidth, 30f)));
-        card.Children.Add(Text("Number", number, 76f, Color.White, At(0.5f, 0.5f, 0f, 4f, CardWidth, 90f)));
+        card.Children.Add(Text("Number", number, 70f, Color.White, At(0.5f, 0.5f, 0f, 6f, CardWidth, 84f)));
         card.Children.Add(Box("Strip", new Color(0f, 0f, 0f, 0.22f), At(0.5f, 0f, 0f, 24f, CardWidth - 24f, 36f), blocks: false));
         card.Children.Add(Text("Weather", weather + "   " + row.Seconds.ToString(CultureInfo.InvariantCulture) + "s", 20f, Color.White, At(0.5f, 0f, 0f, 24f, CardWidth, 36f)));
         if (level > 1)
         {
             card.Children.Add(new Node(MainMenu.LockImageName)
             {
-                Parts = { Fill(), Part.Of<Image>(static image => { image.Color = new Color(0.05f, 0.06f, 0.1f, 0.62f); image.BlocksPointer = false; }) },
-                Children = { Picture("Icon", Icons.Icons.Lock, At(0.5f, 0.5f, 0f, 0f, 86f, 86f)) },
+                Parts = { Fill(), Part.Of<Image>(static image => { image.Color = new Color(0.05f, 0.06f, 0.1f, 0.5f); image.BlocksPointer = false; }) },
+                Children = { Picture("Icon", Icons.Icons.Lock, At(1f, 1f, -12f, -12f, 40f, 40f)) },
             });
         }
         return card;

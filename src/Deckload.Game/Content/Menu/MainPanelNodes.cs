@@ -123,11 +123,11 @@ internal static class MainPanelNodes
             Backdrop(),
             new Node("Dialog")
             {
-                Parts = { At(0.5f, 0.5f, 0f, 0f, 560f, 300f), Part.Of<Panel>(static p => p.Color = Slate) },
+                Parts = { At(0.5f, 0.5f, 0f, 0f, 560f, 320f), Part.Of<Panel>(static p => p.Color = Slate) },
                 Children =
                 {
-                    Text("Question", "QUIT THE GAME?", 44f, Color.White, At(0.5f, 1f, 0f, -80f, 520f, 60f)),
-                    Text("Hint", "Your coins and unlocked levels are saved.", 22f, Cream, At(0.5f, 1f, 0f, -130f, 520f, 30f)),
+                    Text("Question", "QUIT THE GAME?", 44f, Color.White, At(0.5f, 1f, 0f, -70f, 520f, 60f)),
+                    Text("Hint", "Your coins and unlocked levels are saved.", 22f, Cream, At(0.5f, 1f, 0f, -125f, 520f, 30f)),
                     TextButton("Yes", "YES", Red, At(0.5f, 0f, -120f, 70f, 200f, 72f), 32f, Calls(nameof(MainMenu.OnYesNoBtnClick), 1)),
                     TextButton("No", "NO", Green, At(0.5f, 0f, 120f, 70f, 200f, 72f), 32f, Calls(nameof(MainMenu.OnYesNoBtnClick), 0)),
                 },
