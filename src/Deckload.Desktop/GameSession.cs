@@ -5,6 +5,7 @@ using Deckload.Engine.Diagnostics;
 using Deckload.Engine.Scenes;
 using Deckload.Engine.Storage;
 using Deckload.Game.Content;
+using Deckload.Game.Settings;
 using Deckload.Game.Store;
 
 namespace Deckload.Desktop;
@@ -41,6 +42,7 @@ internal sealed class GameSession : IDisposable
     public static GameSession Create(LaunchOptions options, TextWriter console)
     {
         var firstScene = FirstSceneName(options);
+        var settings = Settings(options);
         var folder = Desktop.DataFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
         try
         {
@@ -62,6 +64,7 @@ internal sealed class GameSession : IDisposable
         var runtime = new Runtime(prefs, log, seed);
         GameScenes.Register(runtime);
         DesktopBridge.InstallIn(runtime);
+        settings.InstallIn(runtime, headless: options.Headless);
 
         var first = runtime.Scenes.Registry.Find(firstScene)!;
         if (options.Level is { } level)
@@ -80,6 +83,21 @@ internal sealed class GameSession : IDisposable
     {
         logFile.Dispose();
         folderLock.Dispose();
+    }
+
+    /// <summary>The settings file beside the executable, with the command line's choices over it.</summary>
+    private static GameSettings Settings(LaunchOptions options)
+    {
+        GameSettings settings;
+        try
+        {
+            settings = GameSettingsFile.Load(Path.Combine(AppContext.BaseDirectory, GameSettingsFile.FileName));
+        }
+        catch (GameSettingsException problem)
+        {
+            throw new UsageException($"settings: {problem.Message}");
+        }
+        return options.Ads is { } fill ? settings with { Ads = fill } : settings;
     }
 
     /// <summary>Names the first scene, checked before anything touches the disk.</summary>

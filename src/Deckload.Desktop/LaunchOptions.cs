@@ -1,3 +1,5 @@
+using Deckload.Engine.Platform.Ads;
+
 namespace Deckload.Desktop;
 
 /// <summary>What the command line asked for.</summary>
@@ -32,6 +34,9 @@ internal sealed record LaunchOptions
 
     /// <summary>Frame-rate cap; null leaves pacing to vertical sync.</summary>
     public int? FpsCap { get; init; }
+
+    /// <summary>How the stand-in ad networks answer; null keeps the settings file's choice.</summary>
+    public AdFill? Ads { get; init; }
 
     /// <summary>Saves a screenshot here after the last frame (with --frames).</summary>
     public string? ScreenshotFile { get; init; }

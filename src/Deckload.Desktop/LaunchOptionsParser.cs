@@ -1,4 +1,5 @@
 using System.Globalization;
+using Deckload.Engine.Platform.Ads;
 
 namespace Deckload.Desktop;
 
@@ -19,6 +20,7 @@ internal static class LaunchOptionsParser
           --fullscreen          start in fullscreen (F11 toggles)
           --fps-cap N           cap the frame rate (default: vertical sync)
           --screenshot FILE     save a PNG after the last frame and exit (needs --frames)
+          --ads MODE            how the stand-in ad networks answer: fill, none, fail or offline (default fill)
           -h, --help            show this text
         """;
 
@@ -56,6 +58,7 @@ internal static class LaunchOptionsParser
                 "--fullscreen" => options with { Fullscreen = true },
                 "--fps-cap" => options with { FpsCap = Positive(name, Value()) },
                 "--screenshot" => options with { ScreenshotFile = NonEmpty(name, Value()) },
+                "--ads" => options with { Ads = Fill(name, Value()) },
                 _ => throw new UsageException($"unknown option '{name}' (see --help)"),
             };
         }
@@ -101,6 +104,9 @@ internal static class LaunchOptionsParser
         int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var number)
             ? number
             : throw new UsageException($"{name}: expected a whole number, got '{value}'");
+
+    private static AdFill Fill(string name, string value) =>
+        AdFillNames.TryParse(value, out var fill) ? fill : throw new UsageException($"{name}: expected {AdFillNames.Choices}, got '{value}'");
 
     private static string NonEmpty(string name, string value) =>
         value.Trim().Length > 0 ? value : throw new UsageException($"{name}: expected a non-empty value");

@@ -5,6 +5,8 @@ using Deckload.Engine.Input;
 using Deckload.Engine.Objects;
 using Deckload.Engine.Physics;
 using Deckload.Engine.Platform;
+using Deckload.Engine.Platform.Ads;
+using Deckload.Engine.Platform.Ads.StandIn;
 using Deckload.Engine.Platform.Bridge;
 using Deckload.Engine.Rendering;
 using Deckload.Engine.Routines;
@@ -101,6 +103,9 @@ public sealed class Runtime
     /// <summary>Calls into the phone's runtime; the host installs its own, and the default knows no classes.</summary>
     public NativeBridge Bridge { get; set; } = new();
 
+    /// <summary>The ad networks; the host installs its own, and the default is a pair of filled stand-ins that close their ads themselves.</summary>
+    public AdNetworks Ads { get; set; } = AdNetworks.StandIns(new StandInAdSettings());
+
     /// <summary>State dumps for tests and bug reports.</summary>
     public StateDump Dump { get; }
 
@@ -129,7 +134,10 @@ public sealed class Runtime
     /// <summary>Runs one frame of <paramref name="realSeconds"/> of real time.</summary>
     public void RunFrame(double realSeconds)
     {
-        Input.BeginFrame();
+        // A full-screen ad in front of the game holds its input and sound, as a phone's ad activity does.
+        var held = Ads.Display.HoldsGame;
+        Input.BeginFrame(held);
+        Listener.Held = held;
         var fixedSteps = Clock.BeginFrame(realSeconds);
         Behaviours.RunStarts();
         Pointers.Update();
@@ -145,6 +153,7 @@ public sealed class Runtime
             Physics.Step(GameClock.FixedDeltaTime);
         }
         Physics.ShowInterpolated(Clock.FixedStepRemainder);
+        Ads.Display.Advance(Clock.UnscaledDeltaTime);
         Behaviours.RunUpdates();
         Routines.RunFramePhase();
         Behaviours.RunLateUpdates();

@@ -7,8 +7,9 @@ namespace Deckload.Desktop.Services;
 /// <summary>
 /// Plays what the game's audio model says is playing. Each voice gets its own alias of its clip's sound, so
 /// one-shots overlap; volume and pitch follow the model every frame; voices the model dropped are stopped.
-/// With no audio device the game runs silent, said once in the log with the sound library's first reason;
-/// the library's messages on a working device are logged as warnings, up to <see cref="MaxLibraryWarnings"/>.
+/// While the listener is held (a full-screen ad) every voice is paused. With no audio device the game runs
+/// silent, said once in the log with the sound library's first reason; the library's messages on a working
+/// device are logged as warnings, up to <see cref="MaxLibraryWarnings"/>.
 /// </summary>
 internal sealed unsafe class SoundOutput : IDisposable
 {
@@ -19,6 +20,7 @@ internal sealed unsafe class SoundOutput : IDisposable
     private const int MaxLibraryWarnings = 20;
     private readonly Log log;
     private readonly bool ready;
+    private bool paused;
     private int libraryWarnings;
 
     public SoundOutput(Log log)
@@ -39,7 +41,7 @@ internal sealed unsafe class SoundOutput : IDisposable
     public void Update(AudioListener listener)
     {
         LogLibraryMessages();
-        if (!ready)
+        if (!ready || Hold(listener.Held))
         {
             return;
         }
@@ -74,6 +76,27 @@ internal sealed unsafe class SoundOutput : IDisposable
             Raylib.StopSound(sound);
             Raylib.UnloadSoundAlias(sound);
         }
+    }
+
+    /// <summary>Pauses every voice while the listener is held and resumes them after; true while held.</summary>
+    private bool Hold(bool held)
+    {
+        if (held != paused)
+        {
+            paused = held;
+            foreach (var sound in voices.Values)
+            {
+                if (held)
+                {
+                    Raylib.PauseSound(sound);
+                }
+                else
+                {
+                    Raylib.ResumeSound(sound);
+                }
+            }
+        }
+        return held;
     }
 
     public void Dispose()

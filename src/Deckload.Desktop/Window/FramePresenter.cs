@@ -1,3 +1,4 @@
+using Deckload.Desktop.Ads;
 using Deckload.Desktop.Bridge;
 using Deckload.Desktop.Drawing;
 using Deckload.Engine;
@@ -16,6 +17,7 @@ internal sealed class FramePresenter : IDisposable
     private readonly SceneDrawer scene;
     private readonly UiDrawer ui;
     private readonly ShareSheet shareSheet;
+    private readonly AdOverlay ads;
     private readonly FrameStatsOverlay stats = new();
     private readonly Screenshot screenshot;
     private string? pendingScreenshot;
@@ -26,6 +28,7 @@ internal sealed class FramePresenter : IDisposable
         scene = new SceneDrawer(cache);
         ui = new UiDrawer(runtime, cache);
         shareSheet = new ShareSheet(runtime);
+        ads = new AdOverlay(runtime);
         screenshot = new Screenshot(runtime.Log);
     }
 
@@ -43,6 +46,7 @@ internal sealed class FramePresenter : IDisposable
         Raylib.BeginDrawing();
         scene.Draw(runtime);
         ui.Draw();
+        ads.Draw();
         shareSheet.Draw();
         stats.Measure(runtime, scene.DrawCalls);
         stats.Draw();
@@ -58,6 +62,7 @@ internal sealed class FramePresenter : IDisposable
     {
         // A screenshot still being written finishes first.
         screenshot.FinishLast();
+        ads.Dispose();
         shareSheet.Dispose();
         ui.Dispose();
         scene.Dispose();

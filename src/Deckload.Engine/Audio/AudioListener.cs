@@ -18,6 +18,9 @@ public sealed class AudioListener
         set => volume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     }
 
+    /// <summary>True while something in front of the game (a full-screen ad) holds its sound: the desktop pauses every voice.</summary>
+    public bool Held { get; internal set; }
+
     /// <summary>The mixer every source plays through.</summary>
     public AudioMixer Mixer { get; } = new();
 

@@ -52,15 +52,14 @@ public sealed class GamepadState
         reportedRightTrigger = Sanitize(right, 0f);
     }
 
-    /// <summary>Reports a button press or release.</summary>
     public void ReportButton(GamepadButton button, bool isDown) => reportedButtons[(int)button] = isDown;
 
-    /// <summary>Folds reported events into this frame's state.</summary>
-    internal void BeginFrame()
+    /// <summary>Folds reported events into this frame's state; a <paramref name="held"/> frame reads as released.</summary>
+    internal void BeginFrame(bool held)
     {
         IsConnected = reportedConnected;
         Array.Copy(down, wasDown, ButtonCount);
-        if (IsConnected)
+        if (IsConnected && !held)
         {
             Array.Copy(reportedButtons, down, ButtonCount);
             LeftStick = reportedStick;

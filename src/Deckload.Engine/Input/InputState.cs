@@ -34,7 +34,6 @@ public sealed class InputState
     /// <summary>Touches of this frame, in the order the fingers went down.</summary>
     public IReadOnlyList<Touch> Touches => touches;
 
-    /// <summary>Number of touches this frame.</summary>
     public int TouchCount => touches.Count;
 
     /// <summary>Where the mouse points when no button is held (pixels, y up), or null when it is off the window.</summary>
@@ -67,7 +66,6 @@ public sealed class InputState
     /// <summary>True in the frame the key was released.</summary>
     public bool WentUp(Key key) => !down[(int)key] && wasDown[(int)key];
 
-    /// <summary>Reports a key press or release.</summary>
     public void ReportKey(Key key, bool isDown) => reported[(int)key] = isDown;
 
     /// <summary>Reports where the mouse is, or null when it left the window; it hovers the UI without pressing.</summary>
@@ -120,8 +118,8 @@ public sealed class InputState
         }
     }
 
-    /// <summary>Folds reported events into this frame's state.</summary>
-    internal void BeginFrame()
+    /// <summary>Folds reported events into this frame's state; a <paramref name="held"/> frame reads as nothing pressed.</summary>
+    internal void BeginFrame(bool held)
     {
         Array.Copy(down, wasDown, KeyCount);
         Array.Copy(reported, down, KeyCount);
@@ -130,7 +128,7 @@ public sealed class InputState
         reportedScroll = 0f;
         ScreenWidth = reportedScreenWidth;
         ScreenHeight = reportedScreenHeight;
-        Gamepad.BeginFrame();
+        Gamepad.BeginFrame(held);
 
         fingers.RemoveAll(static f => f.Ended);
         touches.Clear();
@@ -145,6 +143,14 @@ public sealed class InputState
             finger.LastPosition = finger.Position;
             finger.IsNew = false;
             finger.Ended = finger.Lifted;
+        }
+        if (held)
+        {
+            // Fingers are still followed, so a touch that outlasts the hold does not jump when it ends.
+            Array.Clear(down);
+            touches.Clear();
+            HoverPosition = null;
+            ScrollDelta = 0f;
         }
     }
 

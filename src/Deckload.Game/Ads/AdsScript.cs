@@ -1,36 +1,130 @@
 using Deckload.Engine.Objects;
+using Deckload.Engine.Platform.Ads;
+using Deckload.Game.Settings;
 
 namespace Deckload.Game.Ads;
 
 /// <summary>
-/// The ad service every scene reaches through <see cref="instance"/>. It outlives the scene it was built in;
-/// a newer service replaces the shared instance. For now its ad breaks show nothing.
+/// The game's one ad service, built with the start scene and kept across loads. Every other scene reaches it
+/// through <see cref="instance"/>. It starts the video network, asks the primary network for the banner,
+/// and three seconds after its creation opens the menu, whatever the networks have answered by then. Its ad
+/// break shows a ready video, else a loaded interstitial, else nothing, and always returns normally.
 /// </summary>
-public sealed class AdsScript : Behaviour
+public sealed partial class AdsScript : Behaviour
 {
-    /// <summary>The service the game's scenes call.</summary>
+    private static readonly GameSettings Defaults = new();
+
+    private IBannerView? bannerView;
+    private IInterstitialAd? interstitalAd;
+
+    /// <summary>The service the game's scenes call; the newest one created.</summary>
 #pragma warning disable CA2211, IDE1006 // one program-wide service, under the name the game's code calls it by
     public static AdsScript? instance;
 #pragma warning restore CA2211, IDE1006
 
-    /// <summary>Ad breaks asked for so far, newest last: what a test or a dump can check.</summary>
-    public IReadOnlyList<string> Requests => requests;
+    /// <summary>The primary network's ad unit for the banner.</summary>
+    public string BannerAD_ID { get; set; } = Defaults.BannerAdId;
 
-    private readonly List<string> requests = [];
+    /// <summary>The primary network's ad unit for interstitials.</summary>
+    public string Interstitial_ID { get; set; } = Defaults.InterstitialAdId;
+
+    /// <summary>The primary network's ad unit for the rewarded ad.</summary>
+    public string RewardedAds_ID { get; set; } = Defaults.RewardedAdId;
+
+    /// <summary>The video network's game id.</summary>
+    public string Video_AD_ID { get; set; } = Defaults.VideoGameId;
+
+    /// <summary>The video network's test flag, passed once at initialisation.</summary>
+    public bool TestAD { get; set; } = Defaults.TestAds;
+
+    private AdNetworks Networks => Runtime.Ads;
 
     /// <inheritdoc/>
     protected override void OnCreate()
     {
+        Time.TimeScale = 1f;
         instance = this;
         Object.KeepAcrossLoads();
+        Networks.Video.Initialize(Video_AD_ID, TestAD);
+        Request_Banner(AdSize.MediumRectangle, AdPosition.Top);
+        CallLater(nameof(LoadingMain), 3f);
     }
 
-    /// <summary>An ad break after a completed level or a pause.</summary>
-    public void ShowAdOnLevelCompleteOrPause() => requests.Add(nameof(ShowAdOnLevelCompleteOrPause));
+    /// <summary>Opens the menu, build index 1.</summary>
+    public void LoadingMain() => Runtime.Scenes.Load(1);
 
-    /// <summary>An ad break after a failed level.</summary>
-    public void ShowAdOnLevelFail() => requests.Add(nameof(ShowAdOnLevelFail));
+    /// <summary>Does nothing: the banner stays where it was requested, and is neither moved nor shown again.</summary>
+    public void ShowBanner(string name) => _ = name;
 
-    /// <summary>Asks for the banner at a named position; the banner is always shown, so this changes nothing.</summary>
-    public void ShowBanner(string position) => requests.Add($"{nameof(ShowBanner)}({position})");
+    /// <summary>Does nothing: there are no remote settings.</summary>
+    public void LoadRemoteSettingParameters()
+    {
+    }
+
+    /// <summary>The ad break after a completed level or at a pause.</summary>
+    public void ShowAdOnLevelCompleteOrPause() => ShowAdBreak();
+
+    /// <summary>The ad break after a failed level.</summary>
+    public void ShowAdOnLevelFail() => ShowAdBreak();
+
+    /// <summary>Requests a new banner of <paramref name="size"/> at <paramref name="position"/>.</summary>
+    public void LoadBannerAD(AdSize size, AdPosition position) => Request_Banner(size, position);
+
+    /// <summary>Destroys the current banner; every error on the way, an empty slot included, is dropped.</summary>
+    public void RemoveBanner()
+    {
+        // The slot keeps its reference: a second removal meets the destroyed banner's error and drops it too.
+        try
+        {
+            bannerView?.Destroy();
+        }
+#pragma warning disable CA1031 // a banner that will not go away must never stop going home or on
+        catch (Exception)
+        {
+        }
+#pragma warning restore CA1031
+    }
+
+    /// <summary>Puts a new interstitial in the slot and starts loading it.</summary>
+    public void LoadInterstitialAds()
+    {
+        interstitalAd = Networks.Primary.CreateInterstitial(Interstitial_ID);
+        interstitalAd.LoadAd(DefaultRequest());
+    }
+
+    /// <summary>Shows the video network's default placement if it is ready.</summary>
+    public void ShowVideoAD()
+    {
+        if (Networks.Video.IsReady())
+        {
+            Networks.Video.Show();
+        }
+    }
+
+    /// <summary>Does nothing: interstitials are shown by the ad break.</summary>
+    public void ShowInterstitial()
+    {
+    }
+
+    private static AdRequest DefaultRequest() => new AdRequestBuilder().Build();
+
+    private void ShowAdBreak()
+    {
+        if (Networks.Video.IsReady())
+        {
+            Networks.Video.Show();
+            return;
+        }
+        if (interstitalAd is { } ad && ad.IsLoaded())
+        {
+            ad.Show();
+            LoadInterstitialAds();
+        }
+    }
+
+    private void Request_Banner(AdSize size, AdPosition position)
+    {
+        bannerView = Networks.Primary.CreateBanner(BannerAD_ID, size, position);
+        bannerView.LoadAd(DefaultRequest());
+    }
 }

@@ -2,10 +2,12 @@ using System.Numerics;
 using Deckload.Engine.Authoring;
 using Deckload.Engine.Scenes;
 using Deckload.Engine.UI;
+using Deckload.Game.Ads;
+using Deckload.Game.Settings;
 
 namespace Deckload.Game.Content;
 
-/// <summary>The start scene: a splash that moves on to the menu.</summary>
+/// <summary>The start scene: a splash, and the ad service, which opens the menu three seconds later.</summary>
 internal sealed class LoadingSceneBuilder : SceneBuilder
 {
     private readonly SceneBlueprint blueprint;
@@ -16,9 +18,19 @@ internal sealed class LoadingSceneBuilder : SceneBuilder
         blueprint = new SceneBlueprint { Setup = scene => OutdoorScenery.Setup(scene, assets) };
         blueprint.Roots.AddRange(OutdoorScenery.Nodes(assets, new Vector3(0f, 3f, -30f), new Vector3(0f, 2f, 0f)));
         blueprint.Roots.Add(OutdoorScenery.ParkedTruck(assets));
-        blueprint.Roots.Add(new Node("Splash") { Parts = { Part.Of<SplashTimer>() } });
+        blueprint.Roots.Add(new Node("AdsScript") { Parts = { Part.Of<AdsScript>(static ads => Configure(ads, GameSettings.Of(ads.Runtime))) } });
         blueprint.Roots.Add(StandInUi.Canvas("DECKLOAD", "Skip", "LOADING", Part.Set<Button>(static skip => skip.Interactable = false)));
     }
 
     public override void Build(Scene scene) => blueprint.Build(scene);
+
+    /// <summary>The ad service's ids come from the game's settings.</summary>
+    private static void Configure(AdsScript ads, GameSettings settings)
+    {
+        ads.BannerAD_ID = settings.BannerAdId;
+        ads.Interstitial_ID = settings.InterstitialAdId;
+        ads.RewardedAds_ID = settings.RewardedAdId;
+        ads.Video_AD_ID = settings.VideoGameId;
+        ads.TestAD = settings.TestAds;
+    }
 }

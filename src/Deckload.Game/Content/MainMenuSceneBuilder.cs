@@ -2,8 +2,10 @@ using Deckload.Engine.Audio;
 using Deckload.Engine.Authoring;
 using Deckload.Engine.Scenes;
 using Deckload.Engine.UI;
+using Deckload.Game.Ads;
 using Deckload.Game.Content.Menu;
 using Deckload.Game.Menus;
+using Deckload.Game.Settings;
 
 namespace Deckload.Game.Content;
 
@@ -15,6 +17,7 @@ namespace Deckload.Game.Content;
 internal sealed class MainMenuSceneBuilder : SceneBuilder
 {
     private readonly SceneBlueprint blueprint;
+    private readonly IReadOnlyList<PromotionCard> cards = PromotionCards.Create();
 
     public MainMenuSceneBuilder()
     {
@@ -33,7 +36,6 @@ internal sealed class MainMenuSceneBuilder : SceneBuilder
             },
         };
         blueprint.Roots.AddRange(showcase.Nodes());
-        blueprint.Roots.Add(new Node(MenuPaths.VideoAds) { Parts = { Part.Of<VideoAdsStandIn>() } });
         blueprint.Roots.Add(Sound(MenuPaths.Music, music, loop: true));
         blueprint.Roots.Add(Sound(MenuPaths.ButtonSound, click, loop: false));
         blueprint.Roots.Add(new Node(MenuPaths.Controller) { Parts = { Part.Of<MainMenu>(static (menu, wiring) => Wire(menu, wiring)), Part.Of<PanelSwitch>() } });
@@ -52,7 +54,15 @@ internal sealed class MainMenuSceneBuilder : SceneBuilder
         });
     }
 
-    public override void Build(Scene scene) => blueprint.Build(scene);
+    public override void Build(Scene scene)
+    {
+        blueprint.Build(scene);
+        // The tile goes into the main panel's spot, so it hides with the panel under the level pages and dialogs.
+        PromotionContent.BuildTile(scene, MenuPaths.PromotionCanvas, cards);
+        var canvas = scene.FindByPath(MenuPaths.PromotionCanvas)!;
+        canvas.Children[0].SetParent(scene.FindByPath(MenuPaths.PromotionSpot));
+        canvas.Destroy();
+    }
 
     private static Node Sound(string name, AudioClip clip, bool loop) => new(name)
     {
@@ -83,10 +93,10 @@ internal sealed class MainMenuSceneBuilder : SceneBuilder
         menu.audio = menu.Runtime.Listener.Mixer;
         menu.LevelButtons = [.. Enumerable.Range(2, 19).Select(level => wiring.Get<Button>(MenuPaths.LevelButton(level)))];
         menu.ButtonSoundEffect = wiring.Get<AudioSource>(MenuPaths.ButtonSound);
-        menu.VideoAds = wiring.Get<VideoAdsStandIn>(MenuPaths.VideoAds);
-        menu.RateUsAddress = MenuSettings.RateUsAddress;
-        menu.PrivacyAddress = MenuSettings.PrivacyAddress;
-        menu.MoreGamesAddress = MenuSettings.MoreGamesAddress;
-        menu.VideoGameId = MenuSettings.VideoGameId;
+        var settings = GameSettings.Of(menu.Runtime);
+        menu.RateUsAddress = settings.StorePage;
+        menu.PrivacyAddress = settings.PrivacyPolicy;
+        menu.MoreGamesAddress = settings.OtherGamePage;
+        menu.VideoGameId = settings.MenuVideoGameId;
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Deckload.Engine.Platform.Ads;
 using Deckload.Game.Store;
 
 namespace Deckload.Game.Menus;
@@ -11,22 +12,22 @@ public sealed partial class LevelSelect
     /// <summary>Shows the rewarded video; its end is heard by <see cref="HandleShowResult"/>.</summary>
     public void AdVidShow()
     {
-        VideoAds?.Show(zoneId, HandleShowResult);
+        Runtime.Ads.Video.Show(zoneId, HandleShowResult);
         CallLater(nameof(HideNow), 1f);
     }
 
-    private void HandleShowResult(VideoResult result)
+    private void HandleShowResult(ShowResult result)
     {
         switch (result)
         {
-            case VideoResult.Failed:
+            case ShowResult.Failed:
                 VideoNotAvailablePenal?.SetActive(true);
                 Log.Error("Video failed! No Internet Connection");
                 break;
-            case VideoResult.Skipped:
+            case ShowResult.Skipped:
                 Log.Warning("Video was skipped.");
                 break;
-            case VideoResult.Finished:
+            case ShowResult.Finished:
                 Shop?.SetActive(false);
                 VideoNotAvailablePenal?.SetActive(false);
                 ShowBalance(Prefs.AddInt(ProgressKeys.TotalCoins, VideoReward));

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Deckload.Engine.Objects;
+using Deckload.Engine.Platform.Ads;
 using Deckload.Engine.Routines;
 using Deckload.Engine.UI;
 using Deckload.Game.Store;
@@ -22,7 +23,7 @@ public sealed partial class LevelSelect : Behaviour
     public const float LoadDelay = 3f;
 
     /// <summary>The video network's placement for the rewarded video.</summary>
-    public string zoneId { get; set; } = "rewardedVideo";
+    public string zoneId { get; set; } = IVideoAdNetwork.RewardedPlacement;
 
     /// <summary>Each slot's lock overlay.</summary>
     public SceneObject[] Locks { get; set; } = [];
@@ -54,9 +55,6 @@ public sealed partial class LevelSelect : Behaviour
     /// <summary>Each slot's best time, shown only when one is stored.</summary>
     public TextLabel[] bestTime { get; set; } = [];
 
-    /// <summary>The video network.</summary>
-    public IVideoAds? VideoAds { get; set; }
-
     /// <inheritdoc/>
     protected override void OnStart()
     {
@@ -85,9 +83,9 @@ public sealed partial class LevelSelect : Behaviour
             LoadingScreen?.SetActive(true);
             Prefs.SetInt(ProgressKeys.Level, id);
             LevelSelectMenu?.SetActive(false);
-            if (VideoAds?.IsReady() == true)
+            if (Runtime.Ads.Video.IsReady())
             {
-                VideoAds.Show();
+                Runtime.Ads.Video.Show();
             }
             CallLater(nameof(LoadnextScene), LoadDelay);
         }

@@ -59,9 +59,6 @@ public sealed partial class MainMenu : Behaviour
     /// <summary>The click sound.</summary>
     public AudioSource? ButtonSoundEffect { get; set; }
 
-    /// <summary>The video network started at creation.</summary>
-    public IVideoAds? VideoAds { get; set; }
-
     /// <summary>The game's store page.</summary>
     public string RateUsAddress { get; set; } = "";
 
@@ -81,7 +78,7 @@ public sealed partial class MainMenu : Behaviour
     protected override void OnCreate()
     {
         Time.TimeScale = 1f;
-        VideoAds?.Initialize(VideoGameId, testMode: false);
+        Runtime.Ads.Video.Initialize(VideoGameId, testMode: false);
         switch (Prefs.GetInt(ProgressKeys.Sound))
         {
             case 1:

@@ -1,4 +1,5 @@
 using Deckload.Engine.Diagnostics;
+using Deckload.Engine.Platform.Ads;
 using Deckload.Engine.UI;
 using Deckload.Game.Content;
 using Deckload.Game.Content.Menu;
@@ -41,7 +42,9 @@ public class LevelSelectTests
         Assert.False(rig.IsShown(MenuPaths.Slot(3) + "/Lock"));
         Assert.True(rig.IsShown(MenuPaths.LevelSelectMenu));
 
+        rig.Video.Ready = true;
         rig.Press(MenuPaths.Slot(3));
+        Assert.Contains("Show()", rig.Video.Calls);
         Assert.True(rig.IsShown(MenuPaths.CoinLoading));
         Assert.False(rig.IsShown(MenuPaths.LevelSelectMenu));
         rig.Seconds(2.9f);
@@ -104,10 +107,10 @@ public class LevelSelectTests
     }
 
     [Theory]
-    [InlineData(VideoResult.Failed, 0, true, LogLevel.Error, "Video failed! No Internet Connection")]
-    [InlineData(VideoResult.Skipped, 0, false, LogLevel.Warning, "Video was skipped.")]
-    [InlineData(VideoResult.Finished, 2000, false, null, null)]
-    public void TheRewardedVideo_PaysOnlyWhenFinished_AndSaysSoWhenItFails(VideoResult result, int coins, bool notice, LogLevel? level, string? line)
+    [InlineData(ShowResult.Failed, 0, true, LogLevel.Error, "Video failed! No Internet Connection")]
+    [InlineData(ShowResult.Skipped, 0, false, LogLevel.Warning, "Video was skipped.")]
+    [InlineData(ShowResult.Finished, 2000, false, null, null)]
+    public void TheRewardedVideo_PaysOnlyWhenFinished_AndSaysSoWhenItFails(ShowResult result, int coins, bool notice, LogLevel? level, string? line)
     {
         var rig = Opened(0);
         rig.Video.NextResult = result;
@@ -118,7 +121,7 @@ public class LevelSelectTests
         {
             rig.CoinScreen.AdVidShow();
             rig.Step();
-            if (result == VideoResult.Finished)
+            if (result == ShowResult.Finished)
             {
                 Assert.True(rig.IsShown(MenuPaths.GetCoinsAnim));
                 Assert.InRange(rig.Behaviour<Engine.Animation.Animator>(MenuPaths.GetCoinsAnim).StateTime, 0f, 0.05f);
@@ -129,7 +132,7 @@ public class LevelSelectTests
         Assert.Equal(coins, rig.Prefs.GetInt(ProgressKeys.TotalCoins));
         Assert.Equal(coins.ToString(System.Globalization.CultureInfo.InvariantCulture), Balance(rig));
         Assert.Equal(notice, rig.IsShown(MenuPaths.VideoNotAvailable));
-        Assert.Equal(result != VideoResult.Finished, rig.IsShown(MenuPaths.CoinShop));
+        Assert.Equal(result != ShowResult.Finished, rig.IsShown(MenuPaths.CoinShop));
         Assert.Equal(["Show(rewardedVideo)", "Show(rewardedVideo)"], rig.Video.Calls.Where(static c => c.StartsWith("Show(", StringComparison.Ordinal)));
         if (level is { } expected)
         {

@@ -3,6 +3,7 @@ using Deckload.Engine.UI;
 using Deckload.Game.Content.Icons;
 using Deckload.Game.Content.Menu;
 using Deckload.Game.Menus;
+using Deckload.Game.Settings;
 using Deckload.Game.Store;
 
 namespace Deckload.Game.Tests.Menus;
@@ -31,6 +32,7 @@ public class MainMenuTests
         rig.Step();
 
         AssertSound(rig, decibels, offPicture ? Icons.SoundOff : Icons.SoundOn, on);
+        Assert.Contains($"Initialize({GameSettings.Of(rig.Runtime).MenuVideoGameId}, False)", rig.Video.Calls);
     }
 
     [Theory]
@@ -106,7 +108,8 @@ public class MainMenuTests
         var rig = new MenuRig();
         rig.Step();
         var click = rig.Behaviour<AudioSource>(MenuPaths.ButtonSound);
-        foreach (var (button, address) in new[] { (MenuPaths.Rate, MenuSettings.RateUsAddress), (MenuPaths.Privacy, MenuSettings.PrivacyAddress), (MenuPaths.MoreGames, MenuSettings.MoreGamesAddress) })
+        var settings = GameSettings.Of(rig.Runtime);
+        foreach (var (button, address) in new[] { (MenuPaths.Rate, settings.StorePage), (MenuPaths.Privacy, settings.PrivacyPolicy), (MenuPaths.MoreGames, settings.OtherGamePage) })
         {
             rig.Seconds(0.5f);
             Assert.True(rig.Behaviour<Control>(button).Press());

@@ -1,6 +1,7 @@
 using Deckload.Engine;
 using Deckload.Engine.Diagnostics;
 using Deckload.Engine.Objects;
+using Deckload.Engine.Platform.Ads;
 using Deckload.Engine.Storage;
 using Deckload.Engine.UI;
 using Deckload.Game.Content;
@@ -19,6 +20,8 @@ internal sealed class MenuRig
     {
         MainMenu.Unlock = false;
         Runtime = new Runtime(Prefs, Log, seed: 5);
+        Video = new ScriptedVideoNetwork(Runtime.Ads.Display);
+        Runtime.Ads = new AdNetworks(Runtime.Ads.Primary, Video, Runtime.Ads.Display);
         Runtime.Scenes.WaitForBackgroundWork = true;
         GameScenes.Register(Runtime);
         prepare?.Invoke(Prefs);
@@ -35,7 +38,7 @@ internal sealed class MenuRig
 
     public MainMenu Menu => Behaviour<MainMenu>(MenuPaths.Controller);
 
-    public VideoAdsStandIn Video => Behaviour<VideoAdsStandIn>(MenuPaths.VideoAds);
+    public ScriptedVideoNetwork Video { get; }
 
     public LevelSelect CoinScreen => Behaviour<LevelSelect>(MenuPaths.CoinScreen);
 

@@ -68,7 +68,6 @@ internal static class CoinScreenNodes
         screen.LevelSelectMenu = wiring.Object(MenuPaths.LevelSelectMenu);
         screen.LoadingScreen = wiring.Object(MenuPaths.CoinLoading);
         screen.nightMode = wiring.Get<Toggle>(MenuPaths.LevelSelectMenu + "/NightMode");
-        screen.VideoAds = wiring.Get<VideoAdsStandIn>(MenuPaths.VideoAds);
     }
 
     private static Node LevelSelectMenu()

@@ -87,7 +87,7 @@ internal static class MainPanelNodes
                 TextButton("MoreGames", "MORE\nGAMES", Blue, Row(-78f, 86f, 86f, 294f), 20f, Calls(nameof(MainMenu.OnAdBtnClick))),
                 TextButton("Privacy", "PRIVACY", Slate, Row(-160f, 184f, 56f), 24f, Calls(nameof(MainMenu.OnPrivacyBtnClick))),
                 TextButton("Quit", "QUIT", Red, Row(-160f, 184f, 56f, 196f), 26f, Shows(MenuPaths.ExitPanel), Click()),
-                new Node("PromotionSpot") { Parts = { Ui.Rect(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-32f, 32f), new Vector2(300f, 180f)) } },
+                new Node("PromotionSpot") { Parts = { Fill() } },
             },
         };
     }

@@ -14,9 +14,6 @@ public static class MenuPaths
     /// <summary>The music loop's object.</summary>
     public const string Music = "Music";
 
-    /// <summary>The video network's object.</summary>
-    public const string VideoAds = "VideoAds";
-
     /// <summary>The point the showcase camera orbits.</summary>
     public const string Focus = "ShowcaseFocus";
 
@@ -37,8 +34,11 @@ public static class MenuPaths
     public const string MoreGames = MainMenuPanel + "/MoreGames";
     public const string Quit = MainMenuPanel + "/Quit";
 
-    /// <summary>Left free for a promotion tile.</summary>
+    /// <summary>Holds the cross-promotion tile, so it shows only with the main panel.</summary>
     public const string PromotionSpot = MainMenuPanel + "/PromotionSpot";
+
+    /// <summary>The canvas the promotion content builds its tile on.</summary>
+    public const string PromotionCanvas = "PromoCanvas";
 
     public const string LevelsPanel = Canvas + "/LevelsPanel";
     public const string Pages = LevelsPanel + "/Pages";

@@ -1,0 +1,36 @@
+using Deckload.Engine;
+using Raylib_cs;
+
+namespace Deckload.Desktop.Ads;
+
+/// <summary>Draws what the ad networks show, over the game: the banners, then a full-screen ad in front of everything.</summary>
+internal sealed class AdOverlay : IDisposable
+{
+    private readonly Runtime runtime;
+    private readonly AdArt art = new();
+    private readonly BannerDrawer banners;
+    private readonly FullScreenAdDrawer fullScreen;
+
+    public AdOverlay(Runtime runtime)
+    {
+        this.runtime = runtime;
+        banners = new BannerDrawer(art);
+        fullScreen = new FullScreenAdDrawer(runtime, art);
+    }
+
+    public void Draw()
+    {
+        var display = runtime.Ads.Display;
+        var scale = Raylib.GetScreenHeight() / 720f;
+        foreach (var banner in display.Banners)
+        {
+            banners.Draw(banner, scale);
+        }
+        if (display.FullScreen is { } ad)
+        {
+            fullScreen.Draw(ad, scale);
+        }
+    }
+
+    public void Dispose() => art.Dispose();
+}
