@@ -39,7 +39,7 @@ internal sealed class ShowcaseNodes
             Parts = { Part.Mesh(platterMesh, platter), Part.Of<Turntable>() },
             Children = { Truck() },
         };
-        yield return new Node(MenuPaths.Focus) { Position = new Vector3(0f, 2.4f, 0f) };
+        yield return new Node(MenuPaths.Focus) { Position = new Vector3(0f, 3.2f, 0f) };
         yield return new Node(MenuPaths.Camera)
         {
             Euler = new Vector3(9f, 215f, 0f),
