@@ -60,14 +60,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         shader.SetFrame(LightingOf(registry, settings, view.Position));
         var frustum = new ViewCone(camera);
         batches.Collect(registry, frustum);
-        foreach (var batch in batches.Batches)
-        {
-            if (batch.Count > 0)
-            {
-                var look = batch.Material;
-                DrawMeshes(batch.Mesh, look.Color, look.MainTexture, look.Tiling, batch.Matrices, batch.Count);
-            }
-        }
+        DrawBatches(transparent: false);
         foreach (var terrain in registry.Terrains)
         {
             if (terrain.IsDrawn)
@@ -75,6 +68,12 @@ internal sealed unsafe class SceneDrawer : IDisposable
                 DrawTerrain(terrain);
             }
         }
+        // Blended over everything opaque, writing no depth, so what lies behind still shows through.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        DrawBatches(transparent: true);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
         particles.Draw(registry.Emitters, view);
         Raylib.EndMode3D();
     }
@@ -83,6 +82,18 @@ internal sealed unsafe class SceneDrawer : IDisposable
     {
         shader.Dispose();
         particles.Dispose();
+    }
+
+    private void DrawBatches(bool transparent)
+    {
+        foreach (var batch in batches.Batches)
+        {
+            var look = batch.Material;
+            if (batch.Count > 0 && look.IsTransparent == transparent)
+            {
+                DrawMeshes(batch.Mesh, look.Color, look.MainTexture, look.Tiling, batch.Matrices, batch.Count);
+            }
+        }
     }
 
     private void DrawMeshes(Engine.Rendering.Mesh mesh, GameColor color, Engine.Rendering.Texture? texture, Vector2 tiling, Matrix4x4[] matrices, int count)

@@ -37,6 +37,7 @@ internal sealed class InputDevices : IDisposable
         // The render size is the real one: in fullscreen raylib's screen size keeps the window's.
         var height = Raylib.GetRenderHeight();
         input.ReportScreenSize(Raylib.GetRenderWidth(), height);
+        input.ReportWindowFocus(Raylib.IsWindowFocused());
         PollKeys(input);
         PollMouse(input, height);
         PollGamepad(input.Gamepad);
