@@ -30,7 +30,7 @@ internal sealed class GameLoop : IDisposable
         {
             throw new InvalidOperationException("the bench level did not load");
         }
-        presenter = new FramePresenter(Runtime);
+        presenter = new FramePresenter(Runtime, devices);
         present = Present;
         Runtime.Presenting += present;
     }

@@ -52,7 +52,7 @@ public class AdBreakTests
 
         Assert.Equal(
             [
-                "ShowAdOnLevelFail", "video ready? video: False", "interstitial 1 loaded? True", "interstitial 1 show",
+                "ShowAdOnLevelFail", "video ready? video: False", "interstitial 1 loaded? True", "interstitial 1 show", "interstitial 1 opening",
                 "interstitial 2 create deckload-interstitial-7302", "interstitial 2 load",
                 "ShowAdOnLevelCompleteOrPause", "video ready? video: False", "interstitial 2 loaded? False",
             ],

@@ -2,7 +2,8 @@ namespace Deckload.Engine.Platform.Ads;
 
 /// <summary>
 /// The latest calls made into the ads, in order, as short lines: the game's own ad operations
-/// ("ShowBanner(TopRight)") and the stand-in networks' calls ("video ready? video: True", "interstitial 1 show").
+/// ("ShowBanner(TopRight)"), the stand-in networks' calls ("video ready? video: True", "interstitial 1 show")
+/// and the events their ads raise ("interstitial 1 closed").
 /// It keeps the newest <see cref="Capacity"/> lines, so a long run holds a fixed amount; adding copies nothing.
 /// Written from any thread.
 /// </summary>
