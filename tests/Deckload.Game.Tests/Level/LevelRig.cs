@@ -79,29 +79,30 @@ internal sealed class LevelRig
     /// <summary>Runs one fixed physics step: a frame of exactly 0.02 s.</summary>
     public void PhysicsStep() => Runtime.RunFrame(0.02);
 
-    /// <summary>Stands the truck still with its trigger sensor centred in <paramref name="zone"/>'s volume.</summary>
-    public void PlaceTruckIn(SceneObject zone)
+    /// <summary>Stands the truck still with its sensor centred in <paramref name="zone"/>'s volume.</summary>
+    public void PlaceTruckIn(SceneObject zone) => Place(Truck, LevelLayers.TruckSensor(Runtime), zone);
+
+    /// <summary>Stands <paramref name="vehicle"/> still, turned as <paramref name="zone"/> is, with its sensor on <paramref name="sensorLayer"/> centred in the zone's volume.</summary>
+    public static void Place(SceneObject vehicle, int sensorLayer, SceneObject zone)
     {
         var volume = Colliders(zone).First(static c => c.IsTrigger);
-        var sensor = TruckSensor();
-        var offset = sensor.Object.Transform.Position - Truck.Transform.Position;
-        Truck.Transform.Position = volume.Object.Transform.Position - offset;
-        if (Truck.GetBehaviour<RigidBody>() is { IsSimulated: true } body)
+        vehicle.Transform.Rotation = volume.Object.Transform.Rotation;
+        var sensor = SensorOf(vehicle, sensorLayer);
+        vehicle.Transform.Position += volume.Object.Transform.Position - sensor.Object.Transform.Position;
+        if (vehicle.GetBehaviour<RigidBody>() is { IsSimulated: true, IsKinematic: false } body)
         {
             body.Velocity = Vector3.Zero;
+            body.AngularVelocity = Vector3.Zero;
         }
     }
 
     /// <summary>Moves the truck well away from every zone of the course.</summary>
     public void PlaceTruckAway() => Truck.Transform.Position = new Vector3(0f, 0.3f, -400f);
 
-    /// <summary>The truck's collider that the course's zones see.</summary>
-    public Collider TruckSensor()
-    {
-        var layer = LevelLayers.TruckSensor(Runtime);
-        return Colliders(Truck).FirstOrDefault(c => c.Layer == layer)
-            ?? throw new InvalidOperationException("the truck carries no sensor collider");
-    }
+    /// <summary>The collider of <paramref name="vehicle"/> on <paramref name="sensorLayer"/>: what the zones see of it.</summary>
+    public static Collider SensorOf(SceneObject vehicle, int sensorLayer) =>
+        Colliders(vehicle).FirstOrDefault(c => c.Layer == sensorLayer)
+        ?? throw new InvalidOperationException($"'{vehicle.Path}' carries no sensor on layer {sensorLayer}");
 
     private static IEnumerable<Collider> Colliders(SceneObject root) => root.SelfAndDescendants().SelectMany(static o => o.Behaviours.OfType<Collider>());
 }
