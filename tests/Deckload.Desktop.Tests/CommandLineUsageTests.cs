@@ -29,7 +29,7 @@ public sealed class CommandLineUsageTests
     [InlineData("--windowed 99999x99999", "--windowed", "to 16384x16384")]
     [InlineData("--windowed 100x100", "--windowed", "from 320x200")]
     [InlineData("--headless --data-dir {tmp}/plain-file/data", "--data-dir", "plain-file")]
-    public void A_bad_command_line_is_one_line_on_stderr_naming_the_option_and_exit_code_2(string commandLine, string named, string? detail)
+    public void BadCommandLine_PrintsOneLineOnStderrNamingTheOption_AndExitsWithCode2(string commandLine, string named, string? detail)
     {
         using var folder = new TempFolder();
         folder.Write("bad-script.txt", "at 0 set-pref A int 1\n# a comment\nat 1 jump Truck\n");
@@ -71,7 +71,7 @@ public sealed class CommandLineUsageTests
     [Theory]
     [InlineData("--help")]
     [InlineData("-h")]
-    public void Help_lists_every_option_on_stdout_and_exits_0(string helpOption)
+    public void Help_ListsEveryOptionOnStdout_AndExits0(string helpOption)
     {
         var output = new StringWriter();
         var error = new StringWriter();

@@ -4,7 +4,7 @@ namespace Deckload.Desktop.Tests;
 public sealed class DataFolderLockTests
 {
     [Fact]
-    public async Task A_second_game_on_the_same_folder_exits_with_code_4_and_one_line_until_the_first_is_gone()
+    public async Task SecondGameOnTheSameFolder_ExitsWithCode4AndOneLine_UntilTheFirstIsGone()
     {
         using var folder = new TempFolder();
         var data = folder.File("data");

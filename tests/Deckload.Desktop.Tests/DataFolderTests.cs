@@ -17,7 +17,7 @@ public sealed class DataFolderTests
     [InlineData(null, null, "relative/xdg", "~/.local/share/deckload")]
     [InlineData(null, null, "", "~/.local/share/deckload")]
     [InlineData(null, null, null, "~/.local/share/deckload")]
-    public void Option_beats_variable_beats_xdg_beats_home_on_linux(string? option, string? variable, string? xdgDataHome, string expected)
+    public void DataFolder_PrefersOptionThenVariableThenXdgThenHome_OnLinux(string? option, string? variable, string? xdgDataHome, string expected)
     {
         if (!OperatingSystem.IsLinux())
         {

@@ -9,7 +9,7 @@ namespace Deckload.Desktop.Tests;
 public sealed class FullDiskTests
 {
     [Fact]
-    public void A_log_file_that_cannot_be_written_is_given_up_without_an_exception()
+    public void LogFile_IsGivenUpWithoutAnException_WhenItCannotBeWritten()
     {
         if (!OperatingSystem.IsLinux())
         {
@@ -24,7 +24,7 @@ public sealed class FullDiskTests
     }
 
     [Fact]
-    public async Task A_run_whose_log_is_dev_full_plays_on_and_saves()
+    public async Task Run_PlaysOnAndSaves_WhenItsLogIsDevFull()
     {
         if (!OperatingSystem.IsLinux())
         {
@@ -42,7 +42,7 @@ public sealed class FullDiskTests
     }
 
     [MountFact]
-    public async Task A_run_on_a_small_disk_that_fills_up_keeps_the_last_good_save_and_plays_on()
+    public async Task Run_KeepsTheLastGoodSaveAndPlaysOn_WhenASmallDiskFillsUp()
     {
         using var folder = new TempFolder();
         var data = folder.File("data");

@@ -17,7 +17,7 @@ public sealed class KillSafetyTests(ITestOutputHelper output)
     private const int BigBytes = 256 * 1024;
 
     [Fact]
-    public async Task Killing_the_process_at_random_instants_of_repeated_large_saves_leaves_the_old_or_the_new_file()
+    public async Task RepeatedLargeSaves_LeaveTheOldOrTheNewFile_WhenKilledAtRandomInstants()
     {
         using var folder = new TempFolder();
         var script = folder.Write("saves.txt", SaveEveryFrameScript());

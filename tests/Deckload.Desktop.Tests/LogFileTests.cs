@@ -6,7 +6,7 @@ namespace Deckload.Desktop.Tests;
 public sealed partial class LogFileTests
 {
     [Fact]
-    public async Task A_headless_run_appends_timestamped_scene_lines_to_log_txt_in_the_data_folder()
+    public async Task HeadlessRun_AppendsTimestampedSceneLinesToLogTxt_InTheDataFolder()
     {
         using var folder = new TempFolder();
         var data = folder.File("data");
@@ -25,7 +25,7 @@ public sealed partial class LogFileTests
     }
 
     [Fact]
-    public void An_oversized_log_is_moved_to_log_1_txt_at_open_and_again_while_writing()
+    public void OversizedLog_IsMovedToLog1Txt_AtOpenAndAgainWhileWriting()
     {
         using var folder = new TempFolder();
         var current = folder.File("log.txt");

@@ -7,7 +7,7 @@ namespace Deckload.Desktop.Tests;
 public sealed class PreferencePersistenceTests
 {
     [Fact]
-    public async Task Prefs_set_by_one_run_are_read_back_by_the_next_run_on_the_same_data_folder()
+    public async Task Prefs_SetByOneRun_AreReadBackByTheNextRunOnTheSameDataFolder()
     {
         using var folder = new TempFolder();
         var data = folder.File("data");
@@ -47,7 +47,7 @@ public sealed class PreferencePersistenceTests
 
     [UnreadableFileFact]
     [SupportedOSPlatform("linux")]
-    public async Task A_prefs_file_this_user_cannot_read_is_kept_byte_for_byte_and_the_run_says_it_saves_nothing()
+    public async Task PrefsFile_ThisUserCannotRead_IsKeptByteForByteAndTheRunSaysItSavesNothing()
     {
         using var folder = new TempFolder();
         var data = folder.File("data");

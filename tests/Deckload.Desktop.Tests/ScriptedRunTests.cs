@@ -6,7 +6,7 @@ namespace Deckload.Desktop.Tests;
 public sealed class ScriptedRunTests
 {
     [Fact]
-    public async Task A_script_plays_from_the_menu_into_the_level_with_prefs_placement_and_dumps()
+    public async Task Script_PlaysFromTheMenuIntoTheLevel_WithPrefsPlacementAndDumps()
     {
         using var folder = new TempFolder();
         var middle = folder.File("middle.json");
@@ -48,7 +48,7 @@ public sealed class ScriptedRunTests
     }
 
     [Fact]
-    public async Task Actions_that_cannot_be_carried_out_are_logged_with_their_line_and_the_run_goes_on()
+    public async Task Actions_ThatCannotBeCarriedOut_AreLoggedWithTheirLineAndTheRunGoesOn()
     {
         using var folder = new TempFolder();
         var final = folder.File("final.json");
@@ -72,7 +72,7 @@ public sealed class ScriptedRunTests
     }
 
     [Fact]
-    public async Task A_dump_that_cannot_be_written_fails_the_run_with_exit_code_1()
+    public async Task Dump_ThatCannotBeWritten_FailsTheRunWithExitCode1()
     {
         using var folder = new TempFolder();
         folder.Write("plain-file", "not a folder");
@@ -89,7 +89,7 @@ public sealed class ScriptedRunTests
     [InlineData("--scene 1", "MainMenu", null)]
     [InlineData("--scene GamePlay", "GamePlay", null)]
     [InlineData("--level 7", "GamePlay", 7)]
-    public async Task The_run_starts_in_the_scene_asked_for(string startOptions, string scene, int? level)
+    public async Task Run_StartsInTheSceneAskedFor_ByStartOptions(string startOptions, string scene, int? level)
     {
         using var folder = new TempFolder();
         var final = folder.File("final.json");
@@ -116,7 +116,7 @@ public sealed class ScriptedRunTests
     }
 
     [Fact]
-    public async Task The_same_seeded_run_twice_writes_the_same_dumps()
+    public async Task SeededRun_WritesTheSameDumps_WhenRunTwice()
     {
         using var folder = new TempFolder();
         var dumps = new List<(string Middle, string Final)>();

@@ -16,7 +16,6 @@ public sealed class AudioSource : Behaviour
     /// <summary>Most one-shots a source plays at once; a further one takes the place of the oldest.</summary>
     public const int MaxOneShots = 8;
 
-    /// <summary>Highest pitch.</summary>
     public const float MaxPitch = 3f;
 
     private readonly VoiceState[] oneShots = new VoiceState[MaxOneShots];

@@ -15,7 +15,6 @@ public sealed class MixerGroup
         Parent = parent;
     }
 
-    /// <summary>The group's name.</summary>
     public string Name { get; }
 
     /// <summary>The group this one feeds into, or null for the master group.</summary>

@@ -10,7 +10,6 @@ public readonly struct PlayingVoices
 
     internal PlayingVoices(List<AudioSource> sources) => this.sources = sources;
 
-    /// <summary>Starts a walk.</summary>
     public Enumerator GetEnumerator() => new(sources);
 
     /// <summary>Walks sources in the order they went live, each source's main clip before its one-shots.</summary>
@@ -26,7 +25,6 @@ public readonly struct PlayingVoices
             voiceIndex = -1;
         }
 
-        /// <summary>The voice the walk is at.</summary>
         public Voice Current { get; private set; }
 
         /// <summary>Moves to the next voice; false at the end.</summary>

@@ -13,16 +13,12 @@ public sealed class Log
     private readonly Queue<LogLine> recent = new(RecentCapacity);
     private Action<LogLine>[] subscribers = [];
 
-    /// <summary>Writes an info line.</summary>
     public void Info(string text) => Write(LogLevel.Info, text);
 
-    /// <summary>Writes a warning line.</summary>
     public void Warning(string text) => Write(LogLevel.Warning, text);
 
-    /// <summary>Writes an error line.</summary>
     public void Error(string text) => Write(LogLevel.Error, text);
 
-    /// <summary>Writes a line at the given level.</summary>
     public void Write(LogLevel level, string text)
     {
         var line = new LogLine(level, text);

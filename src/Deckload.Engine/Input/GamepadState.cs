@@ -52,7 +52,6 @@ public sealed class GamepadState
         reportedRightTrigger = Sanitize(right, 0f);
     }
 
-    /// <summary>Reports a button press or release.</summary>
     public void ReportButton(GamepadButton button, bool isDown) => reportedButtons[(int)button] = isDown;
 
     /// <summary>Folds reported events into this frame's state; a <paramref name="held"/> frame reads as released.</summary>

@@ -34,7 +34,6 @@ public sealed class InputState
     /// <summary>Touches of this frame, in the order the fingers went down.</summary>
     public IReadOnlyList<Touch> Touches => touches;
 
-    /// <summary>Number of touches this frame.</summary>
     public int TouchCount => touches.Count;
 
     /// <summary>Where the mouse points when no button is held (pixels, y up), or null when it is off the window.</summary>
@@ -67,7 +66,6 @@ public sealed class InputState
     /// <summary>True in the frame the key was released.</summary>
     public bool WentUp(Key key) => !down[(int)key] && wasDown[(int)key];
 
-    /// <summary>Reports a key press or release.</summary>
     public void ReportKey(Key key, bool isDown) => reported[(int)key] = isDown;
 
     /// <summary>Reports where the mouse is, or null when it left the window; it hovers the UI without pressing.</summary>

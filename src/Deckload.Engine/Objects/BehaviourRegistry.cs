@@ -1,5 +1,4 @@
 using Deckload.Engine.Diagnostics;
-using Deckload.Engine.Physics;
 
 namespace Deckload.Engine.Objects;
 
@@ -8,7 +7,7 @@ namespace Deckload.Engine.Objects;
 /// the per-frame lists at the start of the next frame, after their start; destroyed ones are skipped
 /// at once and dropped at the end of the frame, so no list changes while it is being walked.
 /// </summary>
-public sealed class BehaviourRegistry
+public sealed partial class BehaviourRegistry
 {
     private readonly Log log;
     private readonly List<Behaviour> awaitingCreation = [];
@@ -128,34 +127,6 @@ public sealed class BehaviourRegistry
 
     internal void RunLateUpdates() => RunAll(lateUpdating, nameof(Behaviour.OnLateUpdate), static b => b.OnLateUpdate());
 
-    /// <summary>Delivers a trigger callback to a behaviour, unless it is inactive or destroyed.</summary>
-    public void RaiseTrigger(Behaviour behaviour, TriggerPhase phase, Collider other)
-    {
-        if (!behaviour.IsActiveAndEnabled)
-        {
-            return;
-        }
-        try
-        {
-            switch (phase)
-            {
-                case TriggerPhase.Enter:
-                    behaviour.OnTriggerEnter(other);
-                    break;
-                case TriggerPhase.Stay:
-                    behaviour.OnTriggerStay(other);
-                    break;
-                default:
-                    behaviour.OnTriggerExit(other);
-                    break;
-            }
-        }
-        catch (Exception exception)
-        {
-            Fail(behaviour, $"OnTrigger{phase}", exception);
-        }
-    }
-
     /// <summary>Something was destroyed, so the lists need compacting at the end of the frame.</summary>
     internal void NoteDestroyed() => anyDestroyed = true;
 
@@ -172,49 +143,6 @@ public sealed class BehaviourRegistry
         lateUpdating.RemoveAll(static b => b.IsDestroyed);
     }
 
-    /// <summary>Calls <paramref name="callback"/> on a live behaviour; a failure is logged and disables it.</summary>
-    internal void Invoke(Behaviour behaviour, string what, Action<Behaviour> callback)
-    {
-        if (!behaviour.IsDestroyed)
-        {
-            InvokeEvenIfDestroyed(behaviour, what, callback);
-        }
-    }
-
-    internal void InvokeEvenIfDestroyed(Behaviour behaviour, string what, Action<Behaviour> callback)
-    {
-        try
-        {
-            callback(behaviour);
-        }
-        catch (Exception exception)
-        {
-            Fail(behaviour, what, exception);
-        }
-    }
-
-    /// <summary>Logs a failure of code run for <paramref name="behaviour"/> (a routine, a delayed call, a handler), stack included.</summary>
-    internal void Report(Behaviour behaviour, string what, Exception exception) =>
-        log.Error($"{Describe(behaviour)} failed in {what}: {exception}");
-
-    /// <summary>
-    /// A callback of <paramref name="behaviour"/> threw: the failure is logged in full and the behaviour is
-    /// disabled, so a fault that would repeat every frame or step is reported once and stops there.
-    /// </summary>
-    private void Fail(Behaviour behaviour, string what, Exception exception)
-    {
-        if (behaviour.IsDestroyed || !behaviour.Enabled)
-        {
-            Report(behaviour, what, exception);
-            return;
-        }
-        log.Error($"{Describe(behaviour)} failed in {what} and was disabled: {exception}");
-        behaviour.Enabled = false;
-    }
-
-    private static string Describe(Behaviour behaviour) =>
-        $"{behaviour.GetType().Name} on '{(behaviour.IsCreated ? behaviour.Object.Path : "?")}'";
-
     private void RunAll(List<Behaviour> list, string what, Action<Behaviour> callback)
     {
         var count = list.Count;
@@ -223,14 +151,7 @@ public sealed class BehaviourRegistry
             var behaviour = list[index];
             if (behaviour.IsStarted && behaviour.IsActiveAndEnabled)
             {
-                try
-                {
-                    callback(behaviour);
-                }
-                catch (Exception exception)
-                {
-                    Fail(behaviour, what, exception);
-                }
+                Invoke(behaviour, what, callback);
             }
         }
     }

@@ -31,7 +31,10 @@ public sealed partial class PhysicsWorld
     /// <summary>The collision layers: their names, and which pairs of them push each other.</summary>
     public CollisionLayers Layers { get; } = new();
 
-    /// <summary>Step on several threads; the window turns it on, tests keep it off for repeatability.</summary>
+    /// <summary>
+    /// Step on several threads. Off by default, and the window keeps it off: with real vehicles the physics
+    /// benchmark measures a step slower on several threads than on one. Tests keep it off for repeatability.
+    /// </summary>
     public bool Multithreaded { get; set; }
 
     /// <summary>Wall-clock milliseconds the last step took, for the frame-time overlay.</summary>

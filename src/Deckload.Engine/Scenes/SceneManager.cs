@@ -15,7 +15,7 @@ public sealed class SceneManager
 {
     private readonly Runtime runtime;
     private readonly Log log;
-    private readonly List<SceneLoadOperation> background = [];
+    private readonly BackgroundLoads background = new();
     private SceneEntry? requested;
 
     internal SceneManager(Runtime runtime, Log log)
@@ -79,29 +79,17 @@ public sealed class SceneManager
             requested = null;
             // Preparing a scene a second time while a background preparation of it runs would only
             // double the wait: the main thread waits for that one instead.
-            if (BackgroundLoadOf(entry) is { } underWay)
+            if (background.TakeLoadOf(entry) is { } underWay)
             {
-                background.Remove(underWay);
                 ActivatePrepared(underWay);
                 return;
             }
             Activate(entry, PrepareOnMainThread(entry));
             return;
         }
-        for (var index = 0; index < background.Count; index++)
+        if (background.TakeReady(WaitForBackgroundWork) is { } ready)
         {
-            var operation = background[index];
-            if (WaitForBackgroundWork)
-            {
-                operation.WaitForPreparation();
-            }
-            operation.Refresh();
-            if (operation.Preparation.IsFaulted || (operation.Preparation.IsCompletedSuccessfully && operation.AllowActivation))
-            {
-                background.RemoveAt(index);
-                ActivatePrepared(operation);
-                return;
-            }
+            ActivatePrepared(ready);
         }
     }
 
@@ -122,22 +110,7 @@ public sealed class SceneManager
             log.Error($"cannot load scene {what} in the background: no such scene; staying in '{Current.Name}'");
             return null;
         }
-        var operation = SceneLoadOperation.Start(entry);
-        background.Add(operation);
-        return operation;
-    }
-
-    // A loop, not a lambda: a closure over the request would be allocated on every frame's call.
-    private SceneLoadOperation? BackgroundLoadOf(SceneEntry entry)
-    {
-        foreach (var operation in background)
-        {
-            if (operation.Entry == entry)
-            {
-                return operation;
-            }
-        }
-        return null;
+        return background.Start(entry);
     }
 
     /// <summary>Waits for a background preparation to end, then activates its scene or reports its failure.</summary>
@@ -172,11 +145,7 @@ public sealed class SceneManager
         {
             return false;
         }
-        foreach (var abandoned in background)
-        {
-            abandoned.Finish(activated: false);
-        }
-        background.Clear();
+        background.AbandonAll();
 
         runtime.Destruction.Flush();
         Current.DestroyAll();

@@ -12,7 +12,7 @@ public sealed class DesktopBridgeTests
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
-    public void Each_share_records_one_plain_text_send_request_without_extras_and_logs_it(int times)
+    public void Share_RecordsOnePlainTextSendRequestWithoutExtras_AndLogsIt(int times)
     {
         var log = new Log();
         var bridge = new DesktopBridge(log);
@@ -42,7 +42,7 @@ public sealed class DesktopBridgeTests
     [InlineData(NativePlayer.ClassName, "deckload.Playr", 6, "no class 'deckload.Playr'")]
     [InlineData(NativePlayer.CurrentActivityField, "currentActivty", 7, "no static field deckload.Player.currentActivty")]
     [InlineData("startActivity", "startActivty", 8, "no method deckload.DesktopActivity.startActivty(android.content.Intent)")]
-    public void A_name_the_phone_does_not_know_ends_the_share_at_that_step_with_nothing_recorded(string right, string wrong, int failingStep, string message)
+    public void Share_EndsAtThatStepWithNothingRecorded_OnANameThePhoneDoesNotKnow(string right, string wrong, int failingStep, string message)
     {
         var log = new Log();
         var bridge = new DesktopBridge(log);
@@ -67,7 +67,7 @@ public sealed class DesktopBridgeTests
     [InlineData("activity", "startActivity", new object?[] { "android.intent.action.SEND" }, "no method deckload.DesktopActivity.startActivity(String)")]
     [InlineData("activity", "startActivity", new object?[] { null }, "no method deckload.DesktopActivity.startActivity(null)")]
     [InlineData("activity", "finish", new object?[0], "no method deckload.DesktopActivity.finish()")]
-    public void Constructors_fields_methods_and_arguments_the_phone_lacks_fail_with_a_bridge_error(string on, string member, object?[] args, string message)
+    public void Bridge_FailsWithABridgeError_OnConstructorsFieldsMethodsAndArgumentsThePhoneLacks(string on, string member, object?[] args, string message)
     {
         var bridge = new DesktopBridge(new Log());
         var intentClass = bridge.FindClass("android.content.Intent");

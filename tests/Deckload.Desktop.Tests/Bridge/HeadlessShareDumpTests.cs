@@ -6,7 +6,7 @@ public sealed class HeadlessShareDumpTests
     [Theory]
     [InlineData(0)]
     [InlineData(2)]
-    public void The_headless_host_dumps_each_share_request_under_shares(int times)
+    public void HeadlessHost_DumpsEachShareRequest_UnderShares(int times)
     {
         using var folder = new TempFolder();
         var options = new LaunchOptions

@@ -6,7 +6,7 @@ public sealed class WindowRunTests
     [InlineData("Loading")]
     [InlineData("MainMenu")]
     [InlineData("GamePlay")]
-    public async Task Every_scene_draws_a_picture_in_a_real_window_and_exits_cleanly(string scene)
+    public async Task EveryScene_DrawsAPictureInARealWindow_AndExitsCleanly(string scene)
     {
         Assert.True(VirtualDisplay.Name is not null, "the window tests need an X display or Xvfb (apt-get install xvfb)");
         using var folder = new TempFolder();

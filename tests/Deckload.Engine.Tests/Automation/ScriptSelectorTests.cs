@@ -23,7 +23,7 @@ public class ScriptSelectorTests
         .Started();
 
     [Fact]
-    public void Quoted_names_reach_objects_whose_names_hold_spaces_quotes_and_slashes()
+    public void QuotedNames_ReachObjects_WhoseNamesHoldSpacesQuotesAndSlashes()
     {
         var script = InputScript.Parse("""
             at 0 press Canvas/"Main Camera"

@@ -5,7 +5,7 @@ namespace Deckload.Engine.Tests.Storage;
 public sealed class DirectorySyncTests
 {
     [Fact]
-    public void Flushes_an_existing_folder_on_unix_and_reports_a_missing_one()
+    public void TryFlush_FlushesAnExistingFolderOnUnix_AndReportsAMissingOne()
     {
         using var folder = new TempFolder();
 

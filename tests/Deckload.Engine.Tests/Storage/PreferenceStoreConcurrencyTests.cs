@@ -9,7 +9,7 @@ public sealed class PreferenceStoreConcurrencyTests
     private const int AddsPerThread = 50;
 
     [Fact]
-    public void Concurrent_adds_and_writes_on_a_file_backed_store_lose_nothing()
+    public void FileBackedStore_LosesNothing_UnderConcurrentAddsAndWrites()
     {
         using var folder = new TempFolder();
         var path = folder.File("prefs.json");

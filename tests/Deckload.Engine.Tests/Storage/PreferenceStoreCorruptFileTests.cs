@@ -31,7 +31,7 @@ public sealed partial class PreferenceStoreCorruptFileTests
     [InlineData("""{"strings":{"Name":"\ud800"}}""")]
     [InlineData("""{"ints":{"Key":1},"strings":{"Key":"x"}}""")]
     [InlineData("""{"ints":{"Key":1,"Key":2}}""")]
-    public void Damaged_file_is_moved_aside_and_the_store_starts_from_defaults(string content)
+    public void DamagedFile_IsMovedAside_AndTheStoreStartsFromDefaults(string content)
     {
         using var folder = new TempFolder();
         var path = folder.File("prefs.json");
@@ -60,7 +60,7 @@ public sealed partial class PreferenceStoreCorruptFileTests
     }
 
     [Fact]
-    public void Moved_aside_name_uses_the_utc_time_and_never_overwrites_an_earlier_one()
+    public void MovedAsideName_UsesTheUtcTime_AndNeverOverwritesAnEarlierOne()
     {
         using var folder = new TempFolder();
         var path = folder.File("settings.json");

@@ -19,7 +19,7 @@ public sealed class PreferenceStorePersistenceTests
     [InlineData(float.NaN)]
     [InlineData(float.PositiveInfinity)]
     [InlineData(float.NegativeInfinity)]
-    public void Floats_survive_reopening_bit_for_bit(float value)
+    public void Floats_SurviveReopening_BitForBit(float value)
     {
         using var folder = new TempFolder();
         PreferenceStore.Open(folder.File("prefs.json"), new Log()).SetFloat("Value", value);
@@ -35,7 +35,7 @@ public sealed class PreferenceStorePersistenceTests
     [InlineData("ünïcödé ✓ 日本語 😀")]
     [InlineData("line\nbreak\ttab\r\u0001")]
     [InlineData("</script>&<'>")]
-    public void Strings_survive_reopening(string value)
+    public void Strings_SurviveReopening(string value)
     {
         using var folder = new TempFolder();
         PreferenceStore.Open(folder.File("prefs.json"), new Log()).SetString("Value", value);
@@ -47,7 +47,7 @@ public sealed class PreferenceStorePersistenceTests
     }
 
     [Fact]
-    public void Every_entry_survives_reopening_with_its_latest_type()
+    public void EveryEntry_SurvivesReopening_WithItsLatestType()
     {
         using var folder = new TempFolder();
         var path = folder.File("prefs.json");
@@ -70,7 +70,7 @@ public sealed class PreferenceStorePersistenceTests
     }
 
     [Fact]
-    public void File_has_one_object_per_type_with_plain_json_values()
+    public void File_HasOneObjectPerType_WithPlainJsonValues()
     {
         using var folder = new TempFolder();
         var path = folder.File("prefs.json");
@@ -91,7 +91,7 @@ public sealed class PreferenceStorePersistenceTests
     [Theory]
     [InlineData("""{"ints":{"Level":7},"floats":{"Minutes0":1.5},"strings":{"LevelTwoUnlock":"T"}}""")]
     [InlineData("\uFEFF{ \"strings\": { \"LevelTwoUnlock\": \"T\" },\n  \"ints\": { \"Level\": 7 }, \"floats\": { \"Minutes0\": 15e-1 } }\n")]
-    public void Hand_written_files_load(string content)
+    public void HandWrittenFiles_Load(string content)
     {
         using var folder = new TempFolder();
         var path = folder.File("prefs.json");
@@ -107,7 +107,7 @@ public sealed class PreferenceStorePersistenceTests
     }
 
     [Fact]
-    public void Open_creates_missing_folders_and_saves_into_them()
+    public void Open_CreatesMissingFolders_AndSavesIntoThem()
     {
         using var folder = new TempFolder();
         var path = Path.Combine(folder.Path, "a", "b", "prefs.json");
@@ -121,7 +121,7 @@ public sealed class PreferenceStorePersistenceTests
     }
 
     [Fact]
-    public void A_temporary_file_left_by_an_interrupted_save_is_ignored_and_removed()
+    public void TemporaryFile_LeftByAnInterruptedSave_IsIgnoredAndRemoved()
     {
         using var folder = new TempFolder();
         var path = folder.File("prefs.json");
@@ -139,7 +139,7 @@ public sealed class PreferenceStorePersistenceTests
     }
 
     [Fact]
-    public void Saving_leaves_no_temporary_file_behind()
+    public void Saving_LeavesNoTemporaryFileBehind()
     {
         using var folder = new TempFolder();
         var path = folder.File("prefs.json");

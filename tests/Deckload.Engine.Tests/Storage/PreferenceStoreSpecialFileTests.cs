@@ -15,7 +15,7 @@ public sealed class PreferenceStoreSpecialFileTests
     [InlineData("link to a good file")]
     [InlineData("folder")]
     [InlineData("oversized file")]
-    public void Anything_but_a_regular_file_is_moved_aside_unread_and_saving_goes_on(string entry)
+    public void NonRegularFile_IsMovedAsideUnread_AndSavingGoesOn(string entry)
     {
         if (!OperatingSystem.IsLinux())
         {
@@ -51,7 +51,7 @@ public sealed class PreferenceStoreSpecialFileTests
     }
 
     [Fact]
-    public void A_file_that_cannot_be_read_is_left_untouched_and_nothing_is_saved_over_it()
+    public void UnreadableFile_IsLeftUntouched_AndNothingIsSavedOverIt()
     {
         using var folder = new TempFolder();
         var path = folder.File("prefs.json");
@@ -87,7 +87,7 @@ public sealed class PreferenceStoreSpecialFileTests
     [InlineData("prefs.json.backup.tmp", "file", true)]
     [InlineData("prefs.json.tmp", "folder", true)]
     [InlineData("prefs.json.2147483646-0badf00d.tmp", "folder", true)]
-    public void Leftover_temporary_files_of_dead_processes_are_removed_and_nothing_else(string name, string kind, bool kept)
+    public void LeftoverTemporaryFiles_OfDeadProcesses_AreRemovedAndNothingElse(string name, string kind, bool kept)
     {
         using var folder = new TempFolder();
         using var live = Process.Start(new ProcessStartInfo("sleep", "30") { UseShellExecute = false })!;

@@ -5,7 +5,7 @@ namespace Deckload.Engine.Tests.Storage;
 public sealed class PreferenceStoreValuesTests
 {
     [Fact]
-    public void Absent_keys_and_keys_of_another_type_read_as_defaults()
+    public void Read_ReturnsTheDefault_ForAbsentKeysAndKeysOfAnotherType()
     {
         var store = PreferenceStore.InMemory();
         Assert.Equal(0, store.GetInt("Level"));
@@ -19,7 +19,7 @@ public sealed class PreferenceStoreValuesTests
     }
 
     [Fact]
-    public void Writing_another_type_replaces_the_value()
+    public void Write_OfAnotherType_ReplacesTheValue()
     {
         var store = PreferenceStore.InMemory();
         store.SetInt("Key", 7);
@@ -35,7 +35,7 @@ public sealed class PreferenceStoreValuesTests
     }
 
     [Fact]
-    public void Keys_are_case_sensitive()
+    public void Keys_AreCaseSensitive()
     {
         var store = PreferenceStore.InMemory();
         store.SetInt("level", 1);
@@ -49,7 +49,7 @@ public sealed class PreferenceStoreValuesTests
     [InlineData(10, -3, 7)]
     [InlineData(int.MaxValue, 1, int.MinValue)]
     [InlineData(int.MinValue, -1, int.MaxValue)]
-    public void AddInt_returns_and_stores_the_wrapped_sum(int start, int delta, int expected)
+    public void AddInt_ReturnsAndStoresTheWrappedSum(int start, int delta, int expected)
     {
         var store = PreferenceStore.InMemory();
         store.SetInt("Count", start);
@@ -58,7 +58,7 @@ public sealed class PreferenceStoreValuesTests
     }
 
     [Fact]
-    public void AddInt_on_an_absent_or_non_int_key_starts_from_zero()
+    public void AddInt_StartsFromZero_OnAnAbsentOrNonIntKey()
     {
         var store = PreferenceStore.InMemory();
         store.SetString("Name", "ten");
@@ -68,7 +68,7 @@ public sealed class PreferenceStoreValuesTests
     }
 
     [Fact]
-    public void Snapshot_lists_every_entry_sorted_ordinally()
+    public void Snapshot_ListsEveryEntry_SortedOrdinally()
     {
         var store = PreferenceStore.InMemory();
         store.SetString("b", "x");
@@ -86,7 +86,7 @@ public sealed class PreferenceStoreValuesTests
     }
 
     [Fact]
-    public void Snapshot_is_not_changed_by_later_writes()
+    public void Snapshot_IsNotChanged_ByLaterWrites()
     {
         var store = PreferenceStore.InMemory();
         store.SetInt("a", 1);

@@ -6,7 +6,7 @@ namespace Deckload.Engine.Tests.Storage;
 public sealed class PreferenceStoreWriteFailureTests
 {
     [Fact]
-    public void Store_under_a_regular_file_keeps_working_in_memory_and_logs_errors()
+    public void Store_KeepsWorkingInMemoryAndLogsErrors_UnderARegularFile()
     {
         using var folder = new TempFolder();
         var blocker = folder.File("not-a-folder");
@@ -26,7 +26,7 @@ public sealed class PreferenceStoreWriteFailureTests
     }
 
     [Fact]
-    public void Failed_saves_log_once_per_failure_and_the_next_good_save_writes_everything()
+    public void FailedSaves_LogOncePerFailure_AndTheNextGoodSaveWritesEverything()
     {
         using var folder = new TempFolder();
         var directory = Path.Combine(folder.Path, "profile");

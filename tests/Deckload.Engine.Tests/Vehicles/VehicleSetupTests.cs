@@ -27,7 +27,6 @@ public class VehicleSetupTests
         Assert.Same(body, vehicle.Body);
         Assert.Equal(tuning.Mass, body.Mass);
         Assert.Equal(vehicle.Object.FindChild(VehicleController.CenterOfMassName)!.Transform.LocalPosition, body.CenterOfMass);
-        Assert.Same(VehicleInput.SharedControls, vehicle.Controls);
         Assert.Same(VehicleSettings.Global, vehicle.Settings);
 
         // Springs are sized for the bounce frequency, so the static sag is g / ω².

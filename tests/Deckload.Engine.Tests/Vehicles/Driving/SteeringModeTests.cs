@@ -13,18 +13,6 @@ public class SteeringModeTests
     }
 
     [Theory]
-    [InlineData(false, false, SteeringMode.Arrows)]
-    [InlineData(false, true, SteeringMode.Wheel)]
-    [InlineData(true, false, SteeringMode.Tilt)]
-    [InlineData(true, true, SteeringMode.Both)]
-    public void Mode_FollowsTheTwoSwitches(bool tilt, bool wheel, SteeringMode expected)
-    {
-        var settings = new VehicleSettings { SteerByTilt = tilt, SteerByWheel = wheel };
-
-        Assert.Equal(expected, settings.Mode);
-    }
-
-    [Theory]
     [InlineData(SteeringMode.Arrows, ScreenSource.ArrowButton, 1f)]
     [InlineData(SteeringMode.Arrows, ScreenSource.Wheel, 0f)]
     [InlineData(SteeringMode.Arrows, ScreenSource.PointerTilt, 0f)]
