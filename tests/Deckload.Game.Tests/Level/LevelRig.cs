@@ -101,8 +101,10 @@ internal sealed class LevelRig
 
     /// <summary>The collider of <paramref name="vehicle"/> on <paramref name="sensorLayer"/>: what the zones see of it.</summary>
     public static Collider SensorOf(SceneObject vehicle, int sensorLayer) =>
-        Colliders(vehicle).FirstOrDefault(c => c.Layer == sensorLayer)
-        ?? throw new InvalidOperationException($"'{vehicle.Path}' carries no sensor on layer {sensorLayer}");
+        FindSensor(vehicle, sensorLayer) ?? throw new InvalidOperationException($"'{vehicle.Path}' carries no sensor on layer {sensorLayer}");
+
+    /// <inheritdoc cref="SensorOf"/>
+    public static Collider? FindSensor(SceneObject vehicle, int sensorLayer) => Colliders(vehicle).FirstOrDefault(c => c.Layer == sensorLayer);
 
     private static IEnumerable<Collider> Colliders(SceneObject root) => root.SelfAndDescendants().SelectMany(static o => o.Behaviours.OfType<Collider>());
 }

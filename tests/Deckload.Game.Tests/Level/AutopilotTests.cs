@@ -1,0 +1,30 @@
+using Xunit.Abstractions;
+
+namespace Deckload.Game.Tests.Level;
+
+[Collection(SerialLevelRuns.Name)]
+public class AutopilotTests(ITestOutputHelper output)
+{
+    [ContentTheory(Needs.Ramps)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(20)]
+    public void Autopilot_LoadsEveryCarAndDrivesTheTruckToTheFinish_WithinTheTimeLimit(int level)
+    {
+        var rig = new LevelRig(level);
+        var pilot = new Autopilot(rig);
+        var limit = rig.GamePlay.SecondsLeft;
+
+        while (!rig.GamePlay.IsCompleted && rig.Runtime.Clock.GameTime < limit)
+        {
+            pilot.Drive();
+            rig.Step();
+        }
+
+        output.WriteLine($"level {level}: completed {rig.GamePlay.IsCompleted} after {rig.Runtime.Clock.GameTime:0.0} s of game time, truck at {rig.Truck.Transform.Position}");
+        Assert.True(rig.GamePlay.IsCompleted, $"not completed in {limit} s; truck at {rig.Truck.Transform.Position}");
+        Assert.All(rig.GamePlay.Chain, car => Assert.Equal(rig.Truck, car.Parent));
+        Assert.False(rig.GamePlay.HasFallen);
+    }
+}
