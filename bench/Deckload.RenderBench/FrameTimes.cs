@@ -3,8 +3,11 @@ namespace Deckload.RenderBench;
 /// <summary>Wall-clock times of measured frames, in milliseconds, and their summary figures.</summary>
 internal sealed class FrameTimes
 {
-    private readonly List<double> milliseconds = [];
+    private readonly List<double> milliseconds;
     private double[]? sorted;
+
+    /// <summary>Room for <paramref name="capacity"/> frames, so recording them never grows the list mid-run.</summary>
+    public FrameTimes(int capacity) => milliseconds = new List<double>(capacity);
 
     public int Count => milliseconds.Count;
 

@@ -17,7 +17,8 @@ internal sealed class GameLoop : IDisposable
     private readonly InputDevices devices = new();
     private readonly FramePresenter presenter;
     private readonly Action present;
-    private FrameTimes? drawing;
+    private bool measuring;
+    private TimeSpan lastDrawing;
     private long allocatedInFrames;
     private long allocatedInDrawing;
 
@@ -39,10 +40,14 @@ internal sealed class GameLoop : IDisposable
     /// <summary>Bytes the measured frames allocated on this thread, whole frames and the drawing alone.</summary>
     public (long Frames, long Drawing) AllocatedBytes => (allocatedInFrames, allocatedInDrawing);
 
-    /// <summary>Runs <paramref name="count"/> frames, adding whole frames to <paramref name="frames"/> and the drawing alone to <paramref name="draws"/> when given.</summary>
+    /// <summary>
+    /// Runs <paramref name="count"/> frames; when <paramref name="frames"/> is given, measures them, adding whole
+    /// frames to it and the drawing alone to <paramref name="draws"/>. Times are recorded after the whole frame's
+    /// count is taken, so the bench's own lists never show up as the frame's allocation.
+    /// </summary>
     public void Run(int count, FrameTimes? frames = null, FrameTimes? draws = null)
     {
-        drawing = draws;
+        measuring = frames is not null;
         for (var index = 0; index < count; index++)
         {
             var start = Stopwatch.GetTimestamp();
@@ -53,9 +58,10 @@ internal sealed class GameLoop : IDisposable
             {
                 allocatedInFrames += GC.GetAllocatedBytesForCurrentThread() - allocated;
                 frames.Add(Stopwatch.GetElapsedTime(start));
+                draws?.Add(lastDrawing);
             }
         }
-        drawing = null;
+        measuring = false;
     }
 
     public void Dispose()
@@ -70,10 +76,10 @@ internal sealed class GameLoop : IDisposable
         var start = Stopwatch.GetTimestamp();
         var allocated = GC.GetAllocatedBytesForCurrentThread();
         presenter.Present();
-        if (drawing is not null)
+        if (measuring)
         {
             allocatedInDrawing += GC.GetAllocatedBytesForCurrentThread() - allocated;
-            drawing.Add(Stopwatch.GetElapsedTime(start));
+            lastDrawing = Stopwatch.GetElapsedTime(start);
         }
     }
 }

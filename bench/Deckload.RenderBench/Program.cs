@@ -28,9 +28,9 @@ internal static class Program
         Raylib.SetTargetFPS(0);
         try
         {
-            var gameFrames = new FrameTimes();
-            var gameDraws = new FrameTimes();
-            var minimalFrames = new FrameTimes();
+            var gameFrames = new FrameTimes(MeasuredFrames);
+            var gameDraws = new FrameTimes(MeasuredFrames);
+            var minimalFrames = new FrameTimes(MeasuredFrames);
             using var game = new GameLoop();
             game.Run(WarmUpFrames);
             var snapshot = SceneSnapshot.Take(game.Runtime);

@@ -3,6 +3,7 @@ using Deckload.Engine.Animation;
 using Deckload.Engine.Objects;
 using Deckload.Engine.Physics;
 using Deckload.Engine.Routines;
+using Deckload.Engine.UI;
 using Deckload.Game.Ads;
 using Deckload.Game.Store;
 
@@ -105,7 +106,7 @@ public sealed partial class GamePlay
         {
             yield return Wait.ForSeconds(1f);
             time--;
-            Wired(TimeText).Text = time.ToString(CultureInfo.InvariantCulture);
+            Wired(TimeText).Text = NumberTexts.Of(time);
             if (time == 0)
             {
                 Runtime.Listener.Volume = 0f;

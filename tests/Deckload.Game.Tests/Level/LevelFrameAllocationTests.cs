@@ -1,0 +1,47 @@
+using Deckload.Engine;
+using Deckload.Engine.Diagnostics;
+using Deckload.Engine.Storage;
+using Deckload.Engine.UI;
+using Deckload.Game.Content;
+using Deckload.Game.Store;
+
+namespace Deckload.Game.Tests.Level;
+
+public class LevelFrameAllocationTests
+{
+    // Long enough for several countdown ticks and for a list that grows a little every frame to show.
+    private const int WarmUpFrames = 600, MeasuredFrames = 1200;
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(18)]
+    public void RunningLevel_AllocatesNothingPerFrame_AfterWarmUp(int level)
+    {
+        var prefs = PreferenceStore.InMemory();
+        prefs.SetInt(ProgressKeys.Level, level);
+        var runtime = new Runtime(prefs, new Log(), seed: 4);
+        GameScenes.Register(runtime);
+        runtime.Start(runtime.Scenes.Registry.Find(GameScenes.GamePlay)!);
+        var hud = new UiDrawList(runtime);
+        runtime.Presenting += hud.Build;
+        for (var frame = 0; frame < WarmUpFrames; frame++)
+        {
+            runtime.RunFrame(1.0 / 60.0);
+        }
+
+        var (allocated, firstFrame) = (0L, -1);
+        for (var frame = 0; frame < MeasuredFrames; frame++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            runtime.RunFrame(1.0 / 60.0);
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (bytes > 0 && firstFrame < 0)
+            {
+                firstFrame = WarmUpFrames + frame;
+            }
+            allocated += bytes;
+        }
+
+        Assert.True(allocated == 0, $"{allocated} B allocated over {MeasuredFrames} frames, the first at frame {firstFrame}");
+    }
+}
