@@ -14,9 +14,10 @@ namespace Deckload.Game.Tests.Level;
 /// </summary>
 internal sealed class Autopilot(LevelRig rig)
 {
-    private const float LookAhead = 8f, CarSpeedKmh = 10f, CarCreepKmh = 5f, TruckSpeedKmh = 30f, TruckTurnKmh = 12f;
-    private const float FullLockRadians = MathF.PI / 6f;
-    private IReadOnlyList<Vector2>? route;
+    private const float LookAhead = 11f, CarSpeedKmh = 10f, CarCreepKmh = 5f, TruckSpeedKmh = 30f, TruckTurnKmh = 9f;
+    private const float FullLockRadians = MathF.PI / 9f;
+    private List<Vector2>? route, corners;
+    private List<bool>? dodging;
 
     /// <summary>Sets this frame's command on the vehicle under control.</summary>
     public void Drive()
@@ -51,25 +52,30 @@ internal sealed class Autopilot(LevelRig rig)
 
     private DriveCommand DriveTruck(VehicleController truck)
     {
-        route ??= [Flat(rig.Truck.Transform.Position), .. CourseMap.Route(LevelTable.Find(rig.GamePlay.Level)!.Gates)];
+        if (route is null)
+        {
+            corners = [Flat(rig.Truck.Transform.Position), .. CourseMap.Route(LevelTable.Find(rig.GamePlay.Level)!.Gates)];
+            var plan = RoadLanes.Plan(rig.Runtime.Physics, corners, truck.Body);
+            (route, dodging) = ([.. plan.Select(static p => p.At)], [.. plan.Select(static p => p.Dodging)]);
+        }
         var here = Flat(truck.Object.Transform.Position);
-        var (target, nextTurn, left) = AlongRoute(here);
+        var (target, segment, left) = AlongRoute(here);
         if (rig.GamePlay.IsCompleted || left < 0.5f)
         {
             return Hold(truck);
         }
-        // Slow for corners and gates, then creep up to the finish's centre.
-        var speed = left < 25f ? Math.Clamp(left * 0.5f, 4f, TruckTurnKmh)
-            : nextTurn < 25f || NearGate(here) ? TruckTurnKmh
-            : TruckSpeedKmh;
+        // Slow for corners, gates and obstacles, then creep up to the finish's centre.
+        var careful = NearGate(here) || corners!.Skip(1).SkipLast(1).Any(c => Vector2.Distance(c, here) < 25f)
+            || dodging!.Skip(segment).Take(20).Any(static d => d);
+        var speed = left < 25f ? Math.Clamp(left * 0.5f, 4f, TruckTurnKmh) : careful ? TruckTurnKmh : TruckSpeedKmh;
         return Toward(truck, target, speed);
     }
 
     private static bool NearGate(Vector2 here) => CourseMap.Gates.Any(gate => Vector2.Distance(here, Flat(gate)) < 20f);
 
-    // The point LookAhead metres past the nearest point of the road, how far off the next corner is, and how
-    // far along the road the finish is.
-    private (Vector2 Target, float NextTurn, float Left) AlongRoute(Vector2 here)
+    // The point LookAhead metres past the nearest point of the road, the piece of road that point lies on, and
+    // how far along the road the finish is.
+    private (Vector2 Target, int Segment, float Left) AlongRoute(Vector2 here)
     {
         var path = route!;
         var best = (Segment: 0, T: 0f, Distance: float.MaxValue);
@@ -84,15 +90,14 @@ internal sealed class Autopilot(LevelRig rig)
             }
         }
         var segment = best.Segment;
-        var nextTurn = (1f - best.T) * Length(path, segment);
-        var left = nextTurn + Enumerable.Range(segment + 1, path.Count - segment - 2).Sum(index => Length(path, index));
+        var left = ((1f - best.T) * Length(path, segment)) + Enumerable.Range(segment + 1, path.Count - segment - 2).Sum(index => Length(path, index));
         var reach = (best.T * Length(path, segment)) + LookAhead;
         while (segment + 2 < path.Count && reach > Length(path, segment))
         {
             reach -= Length(path, segment);
             segment++;
         }
-        return (Vector2.Lerp(path[segment], path[segment + 1], MathF.Min(1f, reach / Length(path, segment))), nextTurn, left);
+        return (Vector2.Lerp(path[segment], path[segment + 1], MathF.Min(1f, reach / Length(path, segment))), segment, left);
     }
 
     private static float Length(IReadOnlyList<Vector2> path, int segment) => Vector2.Distance(path[segment], path[segment + 1]);

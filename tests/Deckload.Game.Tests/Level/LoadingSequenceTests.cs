@@ -7,7 +7,7 @@ using Deckload.Game.Level;
 
 namespace Deckload.Game.Tests.Level;
 
-public class CarChainTests
+public class LoadingSequenceTests
 {
     // One level for each car group: 1 uses Level1Cars, 2 Level2Cars, 5 Level3Cars, 4 Level4Cars.
     [ContentTheory(Needs.Zones)]
