@@ -23,7 +23,7 @@ namespace Deckload.Engine;
 /// the headless runner, a test) drives it by calling <see cref="RunFrame"/> once per frame.
 /// </summary>
 /// <remarks>
-/// A frame runs: input is folded in; behaviours created earlier start; pointers reach the UI; fixed steps of 0.02 s of game
+/// A frame runs: input is folded in; behaviours created earlier start; pointers reach the UI, then the keyboard and gamepad focus; fixed steps of 0.02 s of game
 /// time run (<see cref="Behaviour.OnFixedUpdate"/>, vehicles, then physics and its trigger callbacks); updates;
 /// delayed calls and routines; late updates; <see cref="Presenting"/> (drawing); end-of-frame routines;
 /// queued destruction; and last a pending scene load.
@@ -45,6 +45,7 @@ public sealed class Runtime
         Physics = new PhysicsWorld(log);
         Vehicles = new VehicleSystem(this);
         Pointers = new UiPointerRouter(this);
+        Focus = new UiFocus(this);
         Web = new WebAddresses(log);
     }
 
@@ -93,6 +94,9 @@ public sealed class Runtime
     /// <summary>Routes this frame's touches to UI controls.</summary>
     public UiPointerRouter Pointers { get; }
 
+    /// <summary>Moves a keyboard and gamepad focus between the buttons of the panel on top.</summary>
+    public UiFocus Focus { get; }
+
     /// <summary>Opening web pages.</summary>
     public WebAddresses Web { get; }
 
@@ -137,6 +141,7 @@ public sealed class Runtime
         var fixedSteps = Clock.BeginFrame(realSeconds);
         Behaviours.RunStarts();
         Pointers.Update();
+        Focus.Update();
         if (fixedSteps > 0)
         {
             Physics.RestoreStepPoses();

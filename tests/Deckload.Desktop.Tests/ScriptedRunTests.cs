@@ -16,7 +16,7 @@ public sealed class ScriptedRunTests
             at 0 set-pref Nickname string "Ada Lovelace"
             at 0 set-pref Stars int 3
             at 1 dump "{middle}"
-            at 2 press Canvas/Play
+            at 2 call MainMenu.LoadLevel
             at 4 place Truck 4.5 0 -2 90
             at 5 place Truck TruckPos/1
             """);
@@ -31,7 +31,7 @@ public sealed class ScriptedRunTests
         var before = StateDumpFile.Read(middle);
         Assert.Equal("MainMenu", before.Scene);
         Assert.Equal(1, before.Frame);
-        Assert.Contains("Canvas/Play", before.Objects);
+        Assert.Contains("Canvas/MainMenuPanel/Play", before.Objects);
         Assert.DoesNotContain("Canvas/PlayPanel", before.Objects);
         Assert.Equal("Ada Lovelace", before.Prefs.GetProperty("Nickname").GetString());
         Assert.Equal(3, before.Prefs.GetProperty("Stars").GetInt32());
@@ -42,7 +42,7 @@ public sealed class ScriptedRunTests
         Assert.Equal(8 / 60.0, after.GameTime, 9);
         Assert.Contains("Canvas/PlayPanel", after.Objects);
         Assert.Contains("Truck", after.Objects);
-        Assert.DoesNotContain("Canvas/Play", after.Objects);
+        Assert.DoesNotContain("Canvas/MainMenuPanel/Play", after.Objects);
         Assert.Equal("Ada Lovelace", after.Prefs.GetProperty("Nickname").GetString());
         Assert.Equal(["scene 'Loading' loaded", "scene 'MainMenu' loaded", "scene 'GamePlay' loaded"], after.LogTexts.Where(static t => t.StartsWith("scene ", StringComparison.Ordinal)));
     }
@@ -130,7 +130,7 @@ public sealed class ScriptedRunTests
             File.WriteAllText(script, """
                 at 100 set-pref Picked int 4
                 at 150 dump middle.json
-                at 200 press Canvas/Play
+                at 200 call MainMenu.LoadLevel
                 at 205 place Truck 1.25 0 3 45
                 """);
 

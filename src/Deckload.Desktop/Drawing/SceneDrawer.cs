@@ -60,14 +60,6 @@ internal sealed unsafe class SceneDrawer : IDisposable
         shader.SetFrame(LightingOf(registry, settings, view.Position));
         var frustum = new ViewCone(camera);
         batches.Collect(registry, frustum);
-        foreach (var batch in batches.Batches)
-        {
-            if (batch.Count > 0)
-            {
-                var look = batch.Material;
-                DrawMeshes(batch.Mesh, look.Color, look.MainTexture, look.Tiling, batch.Matrices, batch.Count);
-            }
-        }
         foreach (var terrain in registry.Terrains)
         {
             if (terrain.IsDrawn)
@@ -75,6 +67,13 @@ internal sealed unsafe class SceneDrawer : IDisposable
                 DrawTerrain(terrain);
             }
         }
+        DrawBatches(seeThrough: false);
+        // See-through surfaces (shadows, glows) go last, over everything solid, and hide nothing behind them.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        DrawBatches(seeThrough: true);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
         particles.Draw(registry.Emitters, view);
         Raylib.EndMode3D();
     }
@@ -83,6 +82,24 @@ internal sealed unsafe class SceneDrawer : IDisposable
     {
         shader.Dispose();
         particles.Dispose();
+    }
+
+    /// <summary>
+    /// A material marked transparent, or whose colour is partly so, is drawn after the solid ones, without
+    /// writing depth.
+    /// </summary>
+    internal static bool IsSeeThrough(Engine.Rendering.Material look) => look.IsTransparent || look.Color.A < 1f;
+
+    private void DrawBatches(bool seeThrough)
+    {
+        foreach (var batch in batches.Batches)
+        {
+            var look = batch.Material;
+            if (batch.Count > 0 && IsSeeThrough(look) == seeThrough)
+            {
+                DrawMeshes(batch.Mesh, look.Color, look.MainTexture, look.Tiling, batch.Matrices, batch.Count);
+            }
+        }
     }
 
     private void DrawMeshes(Engine.Rendering.Mesh mesh, GameColor color, Engine.Rendering.Texture? texture, Vector2 tiling, Matrix4x4[] matrices, int count)

@@ -15,6 +15,7 @@ namespace Deckload.Desktop.Drawing;
 internal sealed unsafe class UiDrawer(Runtime runtime, GpuCache cache) : IDisposable
 {
     private const float FontSpacing = 0.5f;
+    private const float CornerRadius = 14f;
     private readonly UiDrawList list = new(runtime);
     private readonly UiFont font = new();
     private readonly Dictionary<TextLabel, Utf8Text> texts = [];
@@ -48,10 +49,29 @@ internal sealed unsafe class UiDrawer(Runtime runtime, GpuCache cache) : IDispos
                     Raylib.DrawTexturePro(texture, new Rectangle(sprite.X, sprite.Y, sprite.Width, sprite.Height), onScreen, Vector2.Zero, 0f, colour);
                     break;
                 default:
-                    Raylib.DrawRectangleRounded(onScreen, 0.18f, 6, colour);
+                    Raylib.DrawRectangleRounded(onScreen, Roundness(onScreen, item.Scale), 6, colour);
                     break;
             }
         }
+        if (list.FocusRect is { } focus)
+        {
+            DrawFocusRing(focus, height);
+        }
+    }
+
+    /// <summary>Corners of at most <see cref="CornerRadius"/> layout units, so large panels are not drawn as pills.</summary>
+    private static float Roundness(Rectangle area, float scale)
+    {
+        var shorter = MathF.Min(area.Width, area.Height);
+        return shorter <= 0f ? 0f : MathF.Min(0.18f, 2f * CornerRadius * scale / shorter);
+    }
+
+    /// <summary>A bright ring just outside the focused control, so keyboard and pad players see where they are.</summary>
+    private static void DrawFocusRing(UiRect focus, int height)
+    {
+        var margin = MathF.Max(3f, height / 240f);
+        var ring = new Rectangle(focus.X - margin, height - focus.Y - focus.Height - margin, focus.Width + (2f * margin), focus.Height + (2f * margin));
+        Raylib.DrawRectangleRoundedLinesEx(ring, 0.2f, 6, margin, new Color(255, 214, 64, 255));
     }
 
     public void Dispose() => font.Dispose();

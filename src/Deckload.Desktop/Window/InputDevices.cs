@@ -23,6 +23,8 @@ internal sealed class InputDevices : IDisposable
         (GameButton.West, PadButton.RightFaceLeft), (GameButton.North, PadButton.RightFaceUp),
         (GameButton.Start, PadButton.MiddleRight), (GameButton.LeftShoulder, PadButton.LeftTrigger1),
         (GameButton.RightShoulder, PadButton.RightTrigger1),
+        (GameButton.DPadUp, PadButton.LeftFaceUp), (GameButton.DPadDown, PadButton.LeftFaceDown),
+        (GameButton.DPadLeft, PadButton.LeftFaceLeft), (GameButton.DPadRight, PadButton.LeftFaceRight),
     ];
 
     // Keys are reported only when the device changes, so keys an input script holds stay held.
@@ -35,6 +37,7 @@ internal sealed class InputDevices : IDisposable
         // The render size is the real one: in fullscreen raylib's screen size keeps the window's.
         var height = Raylib.GetRenderHeight();
         input.ReportScreenSize(Raylib.GetRenderWidth(), height);
+        input.ReportWindowFocus(Raylib.IsWindowFocused());
         PollKeys(input);
         PollMouse(input, height);
         PollGamepad(input.Gamepad);

@@ -17,4 +17,12 @@ public enum GamepadButton
     LeftShoulder,
     /// <summary>Right shoulder button (RB, R1).</summary>
     RightShoulder,
+    /// <summary>D-pad up.</summary>
+    DPadUp,
+    /// <summary>D-pad down.</summary>
+    DPadDown,
+    /// <summary>D-pad left.</summary>
+    DPadLeft,
+    /// <summary>D-pad right.</summary>
+    DPadRight,
 }

@@ -21,6 +21,7 @@ public sealed class InputState
     private Vector2? reportedHover;
     private int reportedScreenWidth = DefaultScreenWidth;
     private int reportedScreenHeight = DefaultScreenHeight;
+    private bool reportedFocus = true;
 
     /// <summary>The first gamepad.</summary>
     public GamepadState Gamepad { get; } = new();
@@ -30,6 +31,15 @@ public sealed class InputState
 
     /// <summary>Height of the window this frame, in pixels.</summary>
     public int ScreenHeight { get; private set; } = DefaultScreenHeight;
+
+    /// <summary>
+    /// Whether the window has the keyboard focus this frame. True until a host reports otherwise, so a
+    /// headless run or a host that cannot tell always counts as focused.
+    /// </summary>
+    public bool IsWindowFocused { get; private set; } = true;
+
+    /// <summary>True in the frame the window lost the focus it had.</summary>
+    public bool LostFocus { get; private set; }
 
     /// <summary>Touches of this frame, in the order the fingers went down.</summary>
     public IReadOnlyList<Touch> Touches => touches;
@@ -84,6 +94,9 @@ public sealed class InputState
         }
     }
 
+    /// <summary>Reports whether the window has the keyboard focus.</summary>
+    public void ReportWindowFocus(bool focused) => reportedFocus = focused;
+
     /// <summary>Reports a finger touching down at <paramref name="position"/>.</summary>
     public void ReportPointerDown(int fingerId, Vector2 position)
     {
@@ -128,6 +141,8 @@ public sealed class InputState
         reportedScroll = 0f;
         ScreenWidth = reportedScreenWidth;
         ScreenHeight = reportedScreenHeight;
+        LostFocus = IsWindowFocused && !reportedFocus;
+        IsWindowFocused = reportedFocus;
         Gamepad.BeginFrame(held);
 
         fingers.RemoveAll(static f => f.Ended);

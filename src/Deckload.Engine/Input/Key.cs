@@ -18,6 +18,7 @@ public enum Key
     C,
     P,
     R,
+    T,
     Space,
     Enter,
     Escape,

@@ -63,6 +63,12 @@ public sealed class Material
         }
     }
 
+    /// <summary>
+    /// Drawn after every opaque mesh, blended by its alpha (texture, colour and vertex colour together) and
+    /// hiding nothing behind it: soft shadows and glows. Fixed when the material is made.
+    /// </summary>
+    public bool IsTransparent { get; init; }
+
     /// <summary>The texture under <see cref="MainTextureName"/>, or null.</summary>
     public Texture? MainTexture
     {

@@ -4,7 +4,7 @@ namespace Deckload.Engine.Rendering;
 /// Seeded noise for textures made in code. Everything wraps at the texture's edges, so ground textures
 /// repeat across a road or a field without a visible seam. Results depend only on the arguments.
 /// </summary>
-internal static class TextureNoise
+public static class TextureNoise
 {
     /// <summary>A value from 0 to 1 for one pixel, unrelated to its neighbours' (grain, speckles).</summary>
     public static float Grain(int x, int y, int seed) => (Hash(x, y, seed) >> 8) * (1f / (1 << 24));

@@ -14,6 +14,7 @@ public abstract class Control : Behaviour
     private int hoveringPointers;
     private int holdingPointers;
     private int pressingPointers;
+    private bool focused;
 
     private protected Control()
     {
@@ -37,14 +38,21 @@ public abstract class Control : Behaviour
     /// <summary>True while a pointer that went down on the control is still down and over it; releasing then clicks.</summary>
     public bool IsPressed => CanPress && pressingPointers > 0;
 
+    /// <summary>True while the keyboard or gamepad focus is on the control (see <see cref="UiFocus"/>).</summary>
+    public bool IsFocused
+    {
+        get => CanPress && focused;
+        internal set => focused = value;
+    }
+
     /// <summary>The tints for each state.</summary>
     public ControlColors Colors { get; set; } = ControlColors.Default;
 
-    /// <summary>The tint for the present state: disabled, else pressed, else hovered, else normal.</summary>
+    /// <summary>The tint for the present state: disabled, else pressed, else hovered or focused, else normal.</summary>
     public Color CurrentTint =>
         !CanPress ? Colors.Disabled
         : IsPressed ? Colors.Pressed
-        : IsHovered ? Colors.Hovered
+        : IsHovered || IsFocused ? Colors.Hovered
         : Colors.Normal;
 
     /// <summary>Presses the control, as a click does. Returns false, doing nothing, when it cannot be pressed.</summary>

@@ -24,10 +24,16 @@ public sealed class UiDrawList
     /// <summary>The items of the last <see cref="Build"/>, back to front.</summary>
     public IReadOnlyList<UiDrawItem> Items => items;
 
-    /// <summary>Refills <see cref="Items"/> from the UI as it is now.</summary>
+    /// <summary>Where to ring the focused control, in screen pixels (y up), or null when nothing is focused.</summary>
+    public UiRect? FocusRect { get; private set; }
+
+    /// <summary>Refills <see cref="Items"/> and <see cref="FocusRect"/> from the UI as it is now.</summary>
     public void Build()
     {
         items.Clear();
+        FocusRect = runtime.Focus.Focused is { IsFocused: true } focused
+            ? UiTree.LayoutRectOf(focused.Object).Scaled(UiTree.CanvasOf(focused.Object).Scale)
+            : null;
         CanvasOrder.Collect(runtime, canvases);
         foreach (var canvas in canvases)
         {

@@ -26,6 +26,9 @@ public sealed class UiPointerRouter
         this.runtime = runtime;
     }
 
+    /// <summary>The control the mouse hovers with no button held, or null.</summary>
+    internal Control? MouseHovered => mouseHovered;
+
     /// <summary>
     /// True when UI takes the finger this frame: it is over a pressable control or over an element that
     /// blocks pointers. Still answers in the frame the finger lifts; false for an unknown finger.

@@ -130,6 +130,12 @@ public sealed class VehicleController : Behaviour
     {
         if (DrivableBody() is not { } driven)
         {
+            // A held vehicle still finds the ground under its wheels, so they are drawn standing on it.
+            if (body is { IsDestroyed: false, IsSimulated: true, IsKinematic: true } held)
+            {
+                dynamics.FindGround(held);
+                CopyWheelStates();
+            }
             return;
         }
         var forwardSpeed = ForwardSpeed;
@@ -148,6 +154,11 @@ public sealed class VehicleController : Behaviour
         var steerStep = tuning.SteerDegreesPerSecond * seconds;
         steerDegrees += Math.Clamp(steerTarget - steerDegrees, -steerStep, steerStep);
         dynamics.Step(driven, tuning, demand, steerDegrees * RadiansPerDegree, seconds);
+        CopyWheelStates();
+    }
+
+    private void CopyWheelStates()
+    {
         for (var index = 0; index < wheelStates.Count; index++)
         {
             wheelStates[index] = dynamics.StateOf(index);

@@ -60,6 +60,13 @@ internal sealed partial class VehicleDynamics
         ApplyCoasting(body, tuning, demand, rotation, seconds);
     }
 
+    /// <summary>Finds the ground under each wheel and nothing more: a held vehicle's wheels rest on it but push nothing.</summary>
+    public void FindGround(RigidBody body)
+    {
+        var rotation = body.Object.Transform.Rotation;
+        FindGround(body, rotation, Vector3.Transform(Vector3.UnitY, rotation));
+    }
+
     private void FindGround(RigidBody body, Quaternion rotation, Vector3 up)
     {
         var physics = body.Runtime.Physics;

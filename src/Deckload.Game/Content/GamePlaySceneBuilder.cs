@@ -25,7 +25,7 @@ internal sealed class GamePlaySceneBuilder : SceneBuilder
         blueprint.Roots.AddRange(CarGroupNodes.Nodes(assets));
         blueprint.Roots.Add(LevelCanvas.Node());
         blueprint.Roots.AddRange(TruckNodes.Nodes(assets));
-        blueprint.Resources.AddRange(SceneryResources.Nodes());
+        blueprint.Resources.AddRange(SceneryResources.Nodes(assets));
     }
 
     public override void Build(Scene scene) => blueprint.Build(scene);

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Deckload.Engine.Authoring;
 using Deckload.Engine.Scenes;
-using Deckload.Engine.UI;
 using Deckload.Game.Ads;
+using Deckload.Game.Content.Menu;
 using Deckload.Game.Settings;
 
 namespace Deckload.Game.Content;
@@ -19,7 +19,8 @@ internal sealed class LoadingSceneBuilder : SceneBuilder
         blueprint.Roots.AddRange(OutdoorScenery.Nodes(assets, new Vector3(0f, 3f, -30f), new Vector3(0f, 2f, 0f)));
         blueprint.Roots.Add(OutdoorScenery.ParkedTruck(assets));
         blueprint.Roots.Add(new Node("AdsScript") { Parts = { Part.Of<AdsScript>(static ads => Configure(ads, GameSettings.Of(ads.Runtime))) } });
-        blueprint.Roots.Add(StandInUi.Canvas("DECKLOAD", "Skip", "LOADING", Part.Set<Button>(static skip => skip.Interactable = false)));
+        // The ad service opens the menu three seconds in; the bar fills in step.
+        blueprint.Roots.Add(TitleCardNodes.Canvas(seconds: 3f));
     }
 
     public override void Build(Scene scene) => blueprint.Build(scene);

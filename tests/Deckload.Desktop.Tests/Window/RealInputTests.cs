@@ -5,9 +5,9 @@ namespace Deckload.Desktop.Tests.Window;
 /// <summary>Real X key and pointer events sent to a running window: presses shorter than a frame, F11.</summary>
 public sealed class RealInputTests(PrivateDisplay display) : IClassFixture<PrivateDisplay>
 {
-    // The menu's Play button sits centred 90 px above the bottom of a 1280x720 window.
-    private const int PlayX = 640;
-    private const int PlayY = 720 - 90;
+    // A plain part of the menu's Play button, on the left, 240 px from the top of a 1280x720 window.
+    private const int PlayX = 400;
+    private const int PlayY = 240;
 
     [Fact]
     public async Task Window_ClickShorterThanAFrame_PressesTheButton()
@@ -21,7 +21,8 @@ public sealed class RealInputTests(PrivateDisplay display) : IClassFixture<Priva
         });
 
         using var state = JsonDocument.Parse(File.ReadAllText(folder.File("end.json")));
-        Assert.True(state.RootElement.GetProperty("scene").GetString() == "GamePlay", run.ToString());
+        var shown = state.RootElement.GetProperty("objects").EnumerateArray().Select(static o => o.GetString()).ToList();
+        Assert.True(shown.Contains("Canvas/LevelsPanel"), run.ToString());
     }
 
     [Fact]
@@ -43,7 +44,7 @@ public sealed class RealInputTests(PrivateDisplay display) : IClassFixture<Priva
 
         var image = PngImage.Read(picture);
         Assert.True((image.Width, image.Height) == (1280, 720), $"{image.Width}x{image.Height}\n{run}");
-        // The UI is laid out for the full screen: the orange Play button is at the bottom centre.
+        // The UI is laid out for the full screen: the orange Play button is at the left.
         var (red, green, blue) = image.Pixel(PlayX, PlayY);
         Assert.True(red > 200 && blue < 90 && green is > 100 and < 200, $"({red}, {green}, {blue}) at the Play button\n{run}");
     }

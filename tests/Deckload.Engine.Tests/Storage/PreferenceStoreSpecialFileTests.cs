@@ -78,6 +78,10 @@ public sealed class PreferenceStoreSpecialFileTests
         Assert.Equal(5000, PreferenceStore.Open(path, new Log()).GetInt("TotalCoins"));
     }
 
+    // Process 1 runs as long as the machine does, unlike a child started for the test, whose start and
+    // end race with the check under load.
+    private const string LiveProcessId = "1";
+
     // Temporary files are named prefs.json.PID-RANDOM.tmp; 2147483646 is past any process id in use.
     [Theory]
     [InlineData("prefs.json.tmp", "file", false)]
@@ -90,12 +94,11 @@ public sealed class PreferenceStoreSpecialFileTests
     public void LeftoverTemporaryFiles_OfDeadProcesses_AreRemovedAndNothingElse(string name, string kind, bool kept)
     {
         using var folder = new TempFolder();
-        using var live = Process.Start(new ProcessStartInfo("sleep", "30") { UseShellExecute = false })!;
         var path = folder.File("prefs.json");
         PreferenceStore.Open(path, new Log()).SetInt("Level", 3);
         var leftover = folder.File(name
             .Replace("{self}", Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal)
-            .Replace("{live}", live.Id.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal));
+            .Replace("{live}", LiveProcessId, StringComparison.Ordinal));
         if (kind == "folder")
         {
             Directory.CreateDirectory(leftover);
@@ -108,7 +111,6 @@ public sealed class PreferenceStoreSpecialFileTests
 
         var store = PreferenceStore.Open(path, log);
         store.SetInt("Level", 4);
-        live.Kill();
 
         Assert.Equal(kept, Path.Exists(leftover));
         Assert.Empty(log.Recent);

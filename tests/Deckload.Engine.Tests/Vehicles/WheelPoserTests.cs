@@ -1,5 +1,6 @@
 using System.Numerics;
 using Deckload.Engine.Objects;
+using Deckload.Engine.Physics;
 using Deckload.Engine.Vehicles;
 
 namespace Deckload.Engine.Tests.Vehicles;
@@ -37,6 +38,19 @@ public class WheelPoserTests
 
         Assert.True(car.SpeedKmh > 30f);
         Assert.All(TyreBottoms(), bottom => Assert.InRange(bottom, -0.03f, 0.03f));
+    }
+
+    [Fact]
+    public void Wheels_OfAHeldCar_StandOnTheGroundUnderIt()
+    {
+        // Held where it was put, springs at rest: the tyres must reach the ground, not hang in it.
+        car.Object.GetBehaviour<RigidBody>()!.IsKinematic = true;
+        car.Enabled = false;
+        car.Object.Transform.Position = new Vector3(0f, 0.12f, 0f);
+        world.Run(0.5);
+
+        Assert.All(TyreBottoms(), bottom => Assert.InRange(bottom, -0.01f, 0.01f));
+        Assert.Equal(4, car.GroundedWheelCount);
     }
 
     [Fact]

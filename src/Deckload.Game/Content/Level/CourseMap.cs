@@ -14,20 +14,38 @@ internal static class CourseMap
     /// <summary>Road width, kerb to kerb; wide enough for the loaded carrier to turn at a junction.</summary>
     public const float RoadWidth = 14f;
 
+    /// <summary>The grass verge between a kerb and its fence.</summary>
+    public const float Verge = 2f;
+
+    /// <summary>Half the drivable width of a road: kerb to kerb plus both verges.</summary>
+    public const float DrivableHalfWidth = (RoadWidth * 0.5f) + Verge;
+
+    /// <summary>The ground's grid: samples a side, metres between them, and its south-west corner.</summary>
+    public const int GroundSamples = 65;
+
+    /// <inheritdoc cref="GroundSamples"/>
+    public const float GroundSpacing = 7f;
+
+    /// <inheritdoc cref="GroundSamples"/>
+    public static readonly Vector2 GroundOrigin = new(-224f, -162f);
+
+    /// <summary>The ground's far corner; fences close the world there.</summary>
+    public static Vector2 GroundEnd => GroundOrigin + new Vector2((GroundSamples - 1) * GroundSpacing);
+
     /// <summary>The branches' x.</summary>
     public const float WestX = -45f, MiddleX = 0f, EastX = 45f;
 
     /// <summary>The junction road leaving the yard, the cross road between the gates, and the road before the finish.</summary>
     public const float JunctionZ = 45f, CrossZ = 125f, NorthZ = 200f;
 
-    /// <summary>The river's banks.</summary>
+    /// <summary>The river's banks, a whole number of ground cells apart (the ground grid has rows on both).</summary>
     public const float RiverSouthZ = 62f, RiverNorthZ = 76f, RiverDepth = 4f;
 
     /// <summary>The loading yard, paved, fenced on three sides, open to the road at its north edge.</summary>
     public static readonly (Vector2 Min, Vector2 Max) Yard = (new(-30f, -72f), new(30f, 22f));
 
     /// <summary>The finish plaza north of the north road, and the finish zone in it.</summary>
-    public static readonly (Vector2 Min, Vector2 Max) Plaza = (new(-18f, NorthZ), new(18f, 236f));
+    public static readonly (Vector2 Min, Vector2 Max) Plaza = (new(-20f, NorthZ), new(20f, 240f));
 
     /// <summary>The finish zone's centre and size.</summary>
     public static readonly (Vector3 Center, Vector3 Size) Finish = (new(0f, 1.5f, 220f), new(12f, 3f, 14f));
@@ -60,6 +78,37 @@ internal static class CourseMap
         new(WestX, CrossZ), new(MiddleX, CrossZ), new(EastX, CrossZ),
         new(WestX, NorthZ), new(MiddleX, NorthZ), new(EastX, NorthZ),
     ];
+
+    /// <summary>Where the roads, verges, yard and plaza are: everything a vehicle may drive on, fenced round (bridges included).</summary>
+    public static IEnumerable<(Vector2 Min, Vector2 Max)> Drivable()
+    {
+        yield return Yard;
+        yield return Plaza;
+        foreach (var (from, to) in Roads)
+        {
+            var half = new Vector2(DrivableHalfWidth);
+            yield return (Vector2.Min(from, to) - half, Vector2.Max(from, to) + half);
+        }
+    }
+
+    /// <summary>The x of each bridge: the branches cross the river.</summary>
+    public static readonly float[] BridgeXs = [WestX, MiddleX, EastX];
+
+    /// <summary>True when <paramref name="z"/> lies over the river, between its banks.</summary>
+    public static bool OverRiver(float z) => z > RiverSouthZ && z < RiverNorthZ;
+
+    /// <summary>
+    /// The road blocks a level with these live gates needs so that every way to the finish passes a live gate:
+    /// the cross road lets a truck round any one gate, so a single gate closes its west half; two gates in a
+    /// row close the roads round them.
+    /// </summary>
+    public static IReadOnlyList<Vector2> BlocksFor(IReadOnlyCollection<int> liveGates) => liveGates.Order().ToArray() switch
+    {
+        [1] or [2] or [3] => [Blocks.CrossWest],
+        [1, 2] => [Blocks.WestNorth, Blocks.MiddleSouth, Blocks.CrossEast],
+        [1, 3] => [Blocks.WestNorth, Blocks.MiddleSouth, Blocks.EastSouth],
+        _ => throw new ArgumentException("no road blocks for that set of gates", nameof(liveGates)),
+    };
 
     /// <summary>Road blocks that close a branch between two junctions, so a route must take its gates.</summary>
     public static class Blocks

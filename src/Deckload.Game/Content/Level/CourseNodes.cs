@@ -1,30 +1,62 @@
+using System.Globalization;
 using System.Numerics;
-using Deckload.Engine.Animation;
 using Deckload.Engine.Audio;
 using Deckload.Engine.Authoring;
 using Deckload.Engine.Physics;
 using Deckload.Engine.Rendering;
-using Deckload.Game.Level;
+using Deckload.Game.Content.Models;
 
 namespace Deckload.Game.Content.Level;
 
-/// <summary>The sun, the ground, the course with its gates and zones, and the start markers.</summary>
+/// <summary>The sun, the ground, the course with its roads, fences, river, gates and finish, and the start markers.</summary>
 internal static class CourseNodes
 {
+    /// <summary>Office blocks round the course, on the skyline beyond the fences: (x, z, yaw, variant).</summary>
+    private static readonly (float X, float Z, float Yaw, int Variant)[] Skyline =
+    [
+        (-62f, -40f, 90f, 0), (-64f, 10f, 90f, 1), (62f, -30f, -90f, 2), (66f, 20f, -90f, 0),
+        (-78f, 110f, 90f, 2), (-74f, 175f, 90f, 0), (78f, 120f, -90f, 1), (74f, 180f, -90f, 2),
+        (-40f, 262f, 180f, 1), (-12f, 268f, 180f, 2), (16f, 262f, 180f, 0), (44f, 268f, 180f, 1),
+        (-22f, 100f, 0f, 0), (22f, 168f, 180f, 1), (-22f, 168f, 180f, 2), (0f, -96f, 0f, 1),
+    ];
+
+    /// <summary>The ground each skyline building stands on, so nothing else is placed inside one.</summary>
+    public static IEnumerable<(Vector2 Min, Vector2 Max)> SkylineFootprints => Skyline.Select(static building =>
+    {
+        var half = MathF.Abs(building.Yaw) == 90f ? new Vector2(BuildingModels.Depth, BuildingModels.Width) * 0.5f : new Vector2(BuildingModels.Width, BuildingModels.Depth) * 0.5f;
+        var at = new Vector2(building.X, building.Z);
+        return (at - half, at + half);
+    });
+
     public static IEnumerable<Node> Nodes(LevelAssets assets) =>
     [
         new Node(LevelPaths.Sun)
         {
-            Euler = new Vector3(50f, 30f, 0f),
+            Euler = new Vector3(48f, 35f, 0f),
             Parts = { Part.Of<DirectionalLight>(static light => light.Intensity = 1f), Part.Of<AudioSource>() },
         },
-        new Node(LevelPaths.Terrain) { Parts = { Part.Of<Terrain>(terrain => terrain.Data = Ground(assets)) } },
+        new Node(LevelPaths.Terrain)
+        {
+            Position = new Vector3(CourseMap.GroundOrigin.X, 0f, CourseMap.GroundOrigin.Y),
+            Parts =
+            {
+                Part.Of<Terrain>(terrain => terrain.Data = CourseGround.Terrain(assets)),
+                Part.Of<MeshCollider>(static collider => collider.Mesh = CourseGround.Collision),
+            },
+        },
         new Node(LevelPaths.Course)
         {
+            Parts = { Part.Of<CourseSky>(sky => { sky.Snow = assets.SnowSky; sky.Rain = assets.RainSky; }) },
             Children =
             {
-                new Node("Ground Collider") { Position = new Vector3(0f, -0.5f, 0f), Parts = { Part.Of<BoxCollider>(static box => box.Size = new Vector3(600f, 1f, 600f)) } },
-                new Node("Gates") { Children = { Gate(1), Gate(2), Gate(3), GateCollider(1), GateCollider(2), GateCollider(3) } },
+                CourseRoads.Roads(assets),
+                CourseFences.Fences(),
+                CourseGround.River(),
+                CourseGround.Slabs(),
+                CourseGates.Gates(),
+                FinishZone.Node(),
+                Buildings(),
+                WorldEdge(),
             },
         },
         // Seen only when no vehicle's camera is live: a level scene opened without a level to build.
@@ -37,57 +69,53 @@ internal static class CourseNodes
         Markers(LevelPaths.CarStarts, CourseMap.TruckStarts),
     ];
 
-    private static TerrainData Ground(LevelAssets assets)
+    private static Node Buildings()
     {
-        var data = new TerrainData(new float[9 * 9], 9, 40f);
-        data.SetLayers(assets.GroundLayers);
-        return data;
+        var variants = GameModels.Shared.Buildings.Variants;
+        var buildings = new Node("Buildings");
+        foreach (var (x, z, yaw, variant) in Skyline)
+        {
+            buildings.Children.Add(new Node($"Building{buildings.Children.Count + 1}")
+            {
+                Position = new Vector3(x, 0f, z),
+                Euler = new Vector3(0f, yaw, 0f),
+                Parts = { Part.Mesh(variants[variant % variants.Count], GameModels.Shared.Paint) },
+            });
+        }
+        return buildings;
     }
 
-    private static Node Gate(int number) => new($"Gate{number}")
+    /// <summary>Walls round the ground's edge: nothing leaves the world, even past the hills.</summary>
+    private static Node WorldEdge()
     {
-        Position = CourseMap.Gates[number - 1],
-        Parts = { Part.Of<Animator>(static animator => animator.Machine = GateMachine.Value) },
-        Children = { new Node("Pivot") },
-    };
-
-    private static Node GateCollider(int number) => new($"GateCollider{number}")
-    {
-        Active = false,
-        Position = CourseMap.Gates[number - 1],
-        Children =
+        var min = CourseMap.GroundOrigin;
+        var max = CourseMap.GroundEnd;
+        var centre = (min + max) * 0.5f;
+        var size = max - min;
+        (Vector2 At, Vector2 Size)[] walls =
+        [
+            (new(centre.X, min.Y), new(size.X, 1f)), (new(centre.X, max.Y), new(size.X, 1f)),
+            (new(min.X, centre.Y), new(1f, size.Y)), (new(max.X, centre.Y), new(1f, size.Y)),
+        ];
+        var edge = new Node("World Edge");
+        foreach (var (at, extent) in walls)
         {
-            new Node("Volume")
+            edge.Children.Add(new Node($"Wall{edge.Children.Count + 1}")
             {
-                Tag = $"Gate{number}",
-                Parts = { Part.Of<BoxCollider>(static box => { box.IsTrigger = true; box.Size = new Vector3(CourseMap.RoadWidth, 4f, 30f); }) },
-            },
-        },
-    };
+                Position = new Vector3(at.X, 20f, at.Y),
+                Parts = { Part.Of<BoxCollider>(box => box.Size = new Vector3(extent.X, 80f, extent.Y)) },
+            });
+        }
+        return edge;
+    }
 
     private static Node Markers(string name, Vector3[] positions)
     {
         var root = new Node(name);
         for (var index = 0; index < positions.Length; index++)
         {
-            root.Children.Add(new Node(index.ToString(System.Globalization.CultureInfo.InvariantCulture)) { Position = positions[index] });
+            root.Children.Add(new Node(index.ToString(CultureInfo.InvariantCulture)) { Position = positions[index] });
         }
         return root;
     }
-
-    private static readonly Lazy<AnimationMachine> GateMachine = new(static () =>
-    {
-        var closed = new AnimationClipBuilder("Closed").LocalEulerAngles("Pivot", new Keyframe<Vector3>(0f, Vector3.Zero)).Build();
-        var opening = new AnimationClipBuilder("Opening").LocalEulerAngles("Pivot", new(0f, Vector3.Zero, Easing.EaseInOut), new(1f, new Vector3(0f, 0f, 85f))).Build();
-        var closing = new AnimationClipBuilder("Closing").LocalEulerAngles("Pivot", new(0f, new Vector3(0f, 0f, 85f), Easing.EaseInOut), new(1f, Vector3.Zero)).Build();
-        return new AnimationMachineBuilder()
-            .Bool(GamePlay.GateOpenParameter)
-            .Bool(GamePlay.GateCloseParameter)
-            .State("Closed", closed)
-            .State("Opening", opening)
-            .State("Closing", closing)
-            .TransitionFromAny("Opening", 0.1f, Condition.IsTrue(GamePlay.GateOpenParameter))
-            .TransitionFromAny("Closing", 0.1f, Condition.IsTrue(GamePlay.GateCloseParameter))
-            .Build();
-    });
 }

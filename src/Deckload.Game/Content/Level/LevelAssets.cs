@@ -10,29 +10,46 @@ namespace Deckload.Game.Content.Level;
 /// </summary>
 internal sealed class LevelAssets
 {
-    public Material RoadMat { get; } = new("RoadMat", Color.White, TextureFactory.Asphalt()) { Tiling = new Vector2(1f, 20f) };
+    private static readonly Texture Fresh = TextureFactory.Snow(seed: 4);
 
-    public Material TreeMat { get; } = new("TreeMat", Color.White, TextureFactory.Leaves(seed: 1));
+    private static readonly Texture MarkedRoad = TextureFactory.MarkedRoad();
 
-    public Material TreeMat2 { get; } = new("TreeMat2", Color.White, TextureFactory.Leaves(seed: 2));
+    private static readonly Texture Leaves = TextureFactory.Leaves(seed: 1);
 
-    public Texture SnowRoad { get; } = TextureFactory.Snow(seed: 4);
+    private static readonly Texture Needles = CourseTextures.Tinted(TextureFactory.Leaves(seed: 2), new Color(0.55f, 0.8f, 0.62f), "Needles");
 
-    public Texture RainRoad { get; } = TextureFactory.WetRoad();
+    /// <summary>The roads, junctions, yard and plaza; the weather swaps its main texture.</summary>
+    public Material RoadMat { get; } = new("RoadMat", Color.White, MarkedRoad);
 
-    public Texture SnowTree { get; } = TextureFactory.Snow(seed: 5);
+    /// <summary>The leafy trees' crowns.</summary>
+    public Material TreeMat { get; } = new("TreeMat", Color.White, Leaves);
 
-    public Texture SnowTree2 { get; } = TextureFactory.Snow(seed: 6);
+    /// <summary>The firs' crowns.</summary>
+    public Material TreeMat2 { get; } = new("TreeMat2", Color.White, Needles);
 
-    public Material DaySky { get; } = new("DaySky", new Color(0.55f, 0.72f, 0.9f));
+    public Texture SnowRoad { get; } = CourseTextures.SnowedRoad(MarkedRoad, Fresh);
 
-    public Material SnowSky { get; } = new("SnowSky", new Color(0.78f, 0.8f, 0.84f));
+    public Texture RainRoad { get; } = TextureFactory.MarkedRoad(wet: true);
 
-    public Material RainSky { get; } = new("RainSky", new Color(0.36f, 0.4f, 0.46f));
+    public Texture SnowTree { get; } = CourseTextures.SnowedLeaves(Leaves, Fresh);
 
-    public TerrainLayer[] GroundLayers { get; } = [new(TextureFactory.Grass(), new Vector2(12f, 12f))];
+    public Texture SnowTree2 { get; } = CourseTextures.SnowedLeaves(Needles, Fresh);
 
-    public Texture[] SnowTex { get; } = [TextureFactory.Snow(seed: 7)];
+    public Material DaySky { get; } = new("DaySky", Color.White, CourseTextures.Sky("DaySky", new(0.22f, 0.45f, 0.82f), CourseSky.DayHorizon, new(0.98f, 0.98f, 1f), 0.45f, seed: 3));
+
+    public Material SnowSky { get; } = new("SnowSky", Color.White, CourseTextures.Sky("SnowSky", new(0.56f, 0.6f, 0.68f), CourseSky.SnowHorizon, new(0.9f, 0.91f, 0.94f), 0.8f, seed: 5));
+
+    public Material RainSky { get; } = new("RainSky", Color.White, CourseTextures.Sky("RainSky", new(0.2f, 0.23f, 0.28f), CourseSky.RainHorizon, new(0.32f, 0.34f, 0.38f), 0.9f, seed: 7));
+
+    /// <summary>Grass, drier grass and the river's mud; <see cref="SnowTex"/> replaces them one for one.</summary>
+    public TerrainLayer[] GroundLayers { get; } =
+    [
+        new(TextureFactory.Grass(seed: 1), new Vector2(12f, 12f)),
+        new(CourseTextures.Tinted(TextureFactory.Grass(seed: 2), new Color(1.08f, 1f, 0.7f), "DryGrass"), new Vector2(16f, 16f)),
+        new(CourseTextures.Tinted(TextureFactory.Grass(seed: 3), new Color(0.62f, 0.5f, 0.36f), "Mud"), new Vector2(8f, 8f)),
+    ];
+
+    public Texture[] SnowTex { get; } = [TextureFactory.Snow(seed: 7), TextureFactory.Snow(seed: 8), CourseTextures.Tinted(TextureFactory.Snow(seed: 9), new Color(0.8f, 0.8f, 0.82f), "GreySnow")];
 
     public AudioClip ThunderSound { get; } = ClipSynth.Thunder(seed: 1);
 

@@ -4,6 +4,7 @@ using Deckload.Engine.Cameras;
 using Deckload.Engine.Physics;
 using Deckload.Engine.Rendering;
 using Deckload.Engine.Vehicles;
+using Deckload.Game.Content.Models;
 using Deckload.Game.Level;
 
 namespace Deckload.Game.Content.Level;
@@ -11,68 +12,94 @@ namespace Deckload.Game.Content.Level;
 /// <summary>The carrier truck with the level's rules on it, its cameras and the guide arrow.</summary>
 internal static class TruckNodes
 {
-    /// <summary>Parking points on the decks, in loading order; tagged "Park", all but the first inactive.</summary>
-    public static readonly Vector3[] ParkingPoints = [new(0f, 2.2f, 2f), new(0f, 2.2f, -3f), new(0f, 4.1f, 2f), new(0f, 4.1f, -3f)];
+    /// <summary>The loaded truck's chase view before the last car sets its own.</summary>
+    private const float AuthoredChaseHeight = 5f, AuthoredChaseDistance = 13f;
 
-    public static IEnumerable<Node> Nodes(LevelAssets assets) =>
-    [
-        new Node(LevelPaths.Truck)
-        {
-            Template = VehicleBlueprints.Truck(assets.EngineHum),
-            Parts =
-            {
-                // Parked and held until the last car is on.
-                Part.Set<VehicleController>(static truck => truck.Enabled = false),
-                Part.Set<RigidBody>(static body => body.IsKinematic = true),
-                Part.Of<GamePlay>((level, wiring) => Wire(level, wiring, assets)),
-            },
-            Children =
-            {
-                new Node(GamePlay.SnowName) { Active = false },
-                new Node(GamePlay.RainName) { Active = false },
-                new Node(GamePlay.CompletionViewName)
-                {
-                    Active = false,
-                    Children = { new Node("View") { Position = new Vector3(0f, 6f, -16f), Parts = { Part.Of<Camera>(static camera => camera.Depth = 5f), Part.Of<Rotate>() } } },
-                },
-                new Node("Ramp") { Children = { new Node("LowRamp"), new Node("UpRamp") { Active = false } } },
-                Parking(),
-            },
-        },
-        new Node(LevelPaths.TruckCamera)
-        {
-            Active = false,
-            Parts =
-            {
-                Part.Of<Camera>(static camera => camera.Depth = 2f),
-                Part.Of<ChaseCamera>(static (chase, wiring) => chase.Target = wiring.Object(LevelPaths.Truck)),
-            },
-        },
-        new Node(LevelPaths.OrbitCamera)
-        {
-            Active = false,
-            Parts =
-            {
-                Part.Of<Camera>(static camera => camera.Depth = 3f),
-                Part.Of<OrbitCamera>(static (orbit, wiring) => orbit.Target = wiring.Object(LevelPaths.Truck)),
-            },
-        },
-        new Node(GamePlay.ArrowName),
-    ];
-
-    private static Node Parking()
+    public static IEnumerable<Node> Nodes(LevelAssets assets)
     {
-        var parking = new Node("Parking");
-        parking.Children.AddRange(ParkingPoints.Select(static (point, index) => ParkingPoint(point, index)));
-        return parking;
+        var looks = new TruckLooks();
+        return
+        [
+            new Node(LevelPaths.Truck)
+            {
+                Template = VehicleBlueprints.Truck(assets.EngineHum),
+                Parts =
+                {
+                    // Parked and held until the last car is on.
+                    Part.Set<VehicleController>(static truck =>
+                    {
+                        truck.Enabled = false;
+                        var models = GameModels.Shared;
+                        WheelVisuals.Attach(truck, models.Truck.RightWheel, models.Truck.LeftWheel, models.Paint);
+                    }),
+                    Part.Set<RigidBody>(static body => body.IsKinematic = true),
+                    Part.Of<GamePlay>((level, wiring) => Wire(level, wiring, assets)),
+                },
+                Children =
+                {
+                    looks.Body(),
+                    TruckLooks.Shadow(),
+                    WeatherNodes.Snow(),
+                    WeatherNodes.Rain(),
+                    CompletionView(),
+                    looks.Ramp(),
+                    ParkingNodes.Parking(looks.ParkingGlow),
+                },
+            },
+            new Node(LevelPaths.TruckCamera)
+            {
+                Active = false,
+                // Where the chase view of the truck as authored would be, so it never glides in from inside the truck.
+                Position = new Vector3(0f, AuthoredChaseHeight, -AuthoredChaseDistance),
+                Parts =
+                {
+                    Part.Of<Camera>(static camera => camera.Depth = 2f),
+                    Part.Of<ChaseCamera>(static (chase, wiring) =>
+                    {
+                        chase.Target = wiring.Object(LevelPaths.Truck);
+                        chase.Height = AuthoredChaseHeight;
+                        chase.Distance = AuthoredChaseDistance;
+                        chase.FocusHeight = 3f;
+                    }),
+                },
+            },
+            new Node(LevelPaths.OrbitCamera)
+            {
+                Active = false,
+                Parts =
+                {
+                    Part.Of<Camera>(static camera => camera.Depth = 3f),
+                    Part.Of<OrbitCamera>(static (orbit, wiring) => orbit.Target = wiring.Object(LevelPaths.Truck)),
+                },
+            },
+            new Node(GamePlay.ArrowName)
+            {
+                Parts =
+                {
+                    Part.Mesh(looks.Arrow, GameModels.Shared.Paint),
+                    Part.Of<GuideArrow>(static (arrow, wiring) =>
+                    {
+                        arrow.Level = wiring.Get<GamePlay>(LevelPaths.Truck);
+                        arrow.ParkingPoints = wiring.Object(LevelPaths.Truck + "/" + ParkingNodes.Name);
+                    }),
+                },
+            },
+        ];
     }
 
-    private static Node ParkingPoint(Vector3 position, int index) => new($"Park{index + 1}")
+    /// <summary>The level-complete view: high behind the truck, looking down at it, circling it once it is shown.</summary>
+    private static Node CompletionView() => new(GamePlay.CompletionViewName)
     {
-        Tag = LoadingTrigger.ParkTag,
-        Active = index == 0,
-        Position = position,
-        Parts = { Part.Of<BoxCollider>(static box => { box.IsTrigger = true; box.Size = new Vector3(2.4f, 1.2f, 4.6f); }) },
+        Active = false,
+        Children =
+        {
+            new Node("View")
+            {
+                Position = new Vector3(0f, 7.5f, -17f),
+                Euler = new Vector3(18f, 0f, 0f),
+                Parts = { Part.Of<Camera>(static camera => camera.Depth = 5f), Part.Of<Rotate>() },
+            },
+        },
     };
 
     private static void Wire(GamePlay level, Wiring wiring, LevelAssets assets)

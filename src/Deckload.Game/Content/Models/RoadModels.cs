@@ -37,13 +37,13 @@ public sealed class RoadModels
     public Mesh SpeedBump { get; }
 
     /// <summary>The road surface along <paramref name="path"/>, a few centimetres above it so it never flickers with the ground.</summary>
-    public static Mesh Road(ReadOnlySpan<Vector3> path) =>
-        MeshShapes.Strip(Lifted(path, 0.02f), Width, MarkingRepeat);
+    public static Mesh Road(ReadOnlySpan<Vector3> path, float width = Width) =>
+        MeshShapes.Strip(Lifted(path, 0.02f), width, MarkingRepeat);
 
-    /// <summary>Both curbs along <paramref name="path"/>, just outside the road's edges, in concrete grey.</summary>
-    public static Mesh Curbs(ReadOnlySpan<Vector3> path)
+    /// <summary>Both curbs along <paramref name="path"/>, just outside the edges of a road <paramref name="width"/> wide, in concrete grey.</summary>
+    public static Mesh Curbs(ReadOnlySpan<Vector3> path, float width = Width)
     {
-        var half = Width * 0.5f;
+        var half = width * 0.5f;
         Vector2[] right = [new(half, 0f), new(half, CurbHeight), new(half + CurbWidth, CurbHeight), new(half + CurbWidth, 0f)];
         Vector2[] left = [new(-half - CurbWidth, 0f), new(-half - CurbWidth, CurbHeight), new(-half, CurbHeight), new(-half, 0f)];
         return new MeshBuilder()

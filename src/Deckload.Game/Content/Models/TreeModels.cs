@@ -10,9 +10,25 @@ public sealed class TreeModels
     {
         Pine = BuildPine(snowy: false);
         SnowyPine = BuildPine(snowy: true);
-        Broadleaf = BuildBroadleaf(ModelColors.Leaf, "Broadleaf");
-        SnowyBroadleaf = BuildBroadleaf(Color.Lerp(ModelColors.Leaf, ModelColors.Snow, 0.65f), "SnowyBroadleaf");
+        Broadleaf = BuildBroadleaf(ModelColors.Leaf.Scaled(1.12f), "Broadleaf");
+        SnowyBroadleaf = BuildBroadleaf(Color.Lerp(ModelColors.Leaf, ModelColors.Snow, 0.65f).Scaled(1.12f), "SnowyBroadleaf");
+        PineTrunk = new MeshBuilder().Add(Trunk(0.18f, 2.2f), Vector3.Zero, ModelColors.Bark).ToMesh("PineTrunk");
+        BroadleafTrunk = new MeshBuilder().Add(Trunk(0.2f, 3.2f), Vector3.Zero, ModelColors.Bark).ToMesh("BroadleafTrunk");
+        PineCrown = AddPineTiers(new MeshBuilder(), Color.White, snowy: false).ToMesh("PineCrown");
+        BroadleafCrown = AddCrown(new MeshBuilder(), Color.White).ToMesh("BroadleafCrown");
     }
+
+    /// <summary>The fir's trunk alone, in bark brown, for a crown drawn with a textured material.</summary>
+    public Mesh PineTrunk { get; }
+
+    /// <summary>The fir's tiers alone, in light shades of white: the material's texture gives the colour (and snow).</summary>
+    public Mesh PineCrown { get; }
+
+    /// <summary>The leafy tree's trunk alone.</summary>
+    public Mesh BroadleafTrunk { get; }
+
+    /// <summary>The leafy tree's crown alone, in shades of white for a textured material.</summary>
+    public Mesh BroadleafCrown { get; }
 
     /// <summary>A fir of three tiers, about 7 m tall.</summary>
     public Mesh Pine { get; }
@@ -32,11 +48,17 @@ public sealed class TreeModels
     private static Mesh BuildPine(bool snowy)
     {
         var builder = new MeshBuilder().Add(Trunk(0.18f, 2.2f), Vector3.Zero, ModelColors.Bark);
+        return AddPineTiers(builder, ModelColors.Pine, snowy).ToMesh(snowy ? "SnowyPine" : "Pine");
+    }
+
+    private static MeshBuilder AddPineTiers(MeshBuilder builder, Color needles, bool snowy)
+    {
         (float Bottom, float Top, float Radius)[] tiers = [(1.2f, 4.2f, 1.9f), (2.8f, 5.6f, 1.5f), (4.3f, 7.1f, 1.05f)];
         for (var index = 0; index < tiers.Length; index++)
         {
             var (bottom, top, radius) = tiers[index];
-            var shade = ModelColors.Pine.Scaled(1f + (0.12f * index));
+            // Upper tiers lighter; a white crown (textured) gets the same steps from below.
+            var shade = needles.Scaled(0.76f + (0.12f * index)).Scaled(needles == Color.White ? 1f : 1.32f);
             builder.Add(MeshShapes.Lathe([new(0f, top), new(radius, bottom), new(0f, bottom + 0.35f)], segments: 8), Vector3.Zero, shade);
             if (snowy)
             {
@@ -46,18 +68,19 @@ public sealed class TreeModels
                 builder.Add(MeshShapes.Lathe([new(0f, top + 0.04f), new(capRadius + 0.03f, capBottom + 0.03f), new(0f, capBottom + 0.2f)], segments: 8), Vector3.Zero, ModelColors.Snow);
             }
         }
-        return builder.ToMesh(snowy ? "SnowyPine" : "Pine");
+        return builder;
     }
 
-    private static Mesh BuildBroadleaf(Color leaves, string name)
+    private static Mesh BuildBroadleaf(Color leaves, string name) =>
+        AddCrown(new MeshBuilder().Add(Trunk(0.2f, 3.2f), Vector3.Zero, ModelColors.Bark), leaves).ToMesh(name);
+
+    private static MeshBuilder AddCrown(MeshBuilder builder, Color leaves)
     {
         Vector2[] crown = [new(0f, 1f), new(0.55f, 0.85f), new(0.92f, 0.45f), new(1f, 0f), new(0.85f, -0.5f), new(0.45f, -0.85f), new(0f, -0.95f)];
         var blob = MeshShapes.Lathe(crown, segments: 8, smooth: true);
-        return new MeshBuilder()
-            .Add(Trunk(0.2f, 3.2f), Vector3.Zero, ModelColors.Bark)
-            .Add(blob, MeshBuilder.Pose(new Vector3(0f, 4.2f, 0f), Quaternion.Identity, new Vector3(2f, 1.8f, 2f)), leaves)
-            .Add(blob, MeshBuilder.Pose(new Vector3(0.9f, 5.1f, 0.4f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.4f), new Vector3(1.3f, 1.15f, 1.3f)), leaves.Scaled(1.12f))
-            .Add(blob, MeshBuilder.Pose(new Vector3(-0.8f, 4.8f, -0.6f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1.1f), new Vector3(1.2f, 1.05f, 1.2f)), leaves.Scaled(0.9f))
-            .ToMesh(name);
+        return builder
+            .Add(blob, MeshBuilder.Pose(new Vector3(0f, 4.2f, 0f), Quaternion.Identity, new Vector3(2f, 1.8f, 2f)), leaves.Scaled(0.89f))
+            .Add(blob, MeshBuilder.Pose(new Vector3(0.9f, 5.1f, 0.4f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.4f), new Vector3(1.3f, 1.15f, 1.3f)), leaves)
+            .Add(blob, MeshBuilder.Pose(new Vector3(-0.8f, 4.8f, -0.6f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1.1f), new Vector3(1.2f, 1.05f, 1.2f)), leaves.Scaled(0.8f));
     }
 }

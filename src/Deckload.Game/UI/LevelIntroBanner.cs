@@ -1,0 +1,84 @@
+using System.Globalization;
+using Deckload.Engine.Objects;
+using Deckload.Engine.Rendering;
+using Deckload.Engine.UI;
+using Deckload.Game.Level;
+
+namespace Deckload.Game.UI;
+
+/// <summary>
+/// A short banner as the level starts, naming the level, its weather and its time, then fading away. It
+/// keeps game time, so a pause holds it where it is.
+/// </summary>
+public sealed class LevelIntroBanner : Behaviour
+{
+    /// <summary>Seconds the banner stays fully shown.</summary>
+    public const float ShownSeconds = 3f;
+
+    /// <summary>Seconds it then takes to fade out.</summary>
+    public const float FadeSeconds = 0.6f;
+
+    private Color panelColor;
+    private float shownFor;
+
+    /// <summary>The level's rules, which know the level being played.</summary>
+    public GamePlay? Rules { get; set; }
+
+    /// <summary>The banner's backing panel.</summary>
+    public Panel? Backing { get; set; }
+
+    /// <summary>"LEVEL 7".</summary>
+    public TextLabel? Title { get; set; }
+
+    /// <summary>The weather and the time allowed.</summary>
+    public TextLabel? Details { get; set; }
+
+    /// <summary>The line of details for <paramref name="row"/>, e.g. "SNOW  -  280 SECONDS".</summary>
+    public static string DetailsOf(LevelRow row)
+    {
+        ArgumentNullException.ThrowIfNull(row);
+        var weather = row.Weather switch
+        {
+            Weather.Snow => "SNOW",
+            Weather.Rain => "RAIN AND THUNDER",
+            _ => "CLEAR SKIES",
+        };
+        return string.Create(CultureInfo.InvariantCulture, $"{weather}  -  {row.Seconds} SECONDS");
+    }
+
+    /// <inheritdoc/>
+    protected override void OnStart()
+    {
+        if (LevelTable.Find(Wired(Rules).Level) is not { } row)
+        {
+            // A level without a row has nothing to announce.
+            Hide();
+            return;
+        }
+        Wired(Title).Text = string.Create(CultureInfo.InvariantCulture, $"LEVEL {row.Number}");
+        Wired(Details).Text = DetailsOf(row);
+        panelColor = Wired(Backing).Color;
+    }
+
+    /// <inheritdoc/>
+    protected override void OnUpdate()
+    {
+        shownFor += Time.DeltaTime;
+        var fade = Math.Clamp((shownFor - ShownSeconds) / FadeSeconds, 0f, 1f);
+        if (fade >= 1f)
+        {
+            Hide();
+            return;
+        }
+        var alpha = 1f - fade;
+        Wired(Backing).Color = panelColor with { A = panelColor.A * alpha };
+        Wired(Title).Color = Wired(Title).Color with { A = alpha };
+        Wired(Details).Color = Wired(Details).Color with { A = alpha };
+    }
+
+    // The banner is this behaviour's own object, so hiding it also ends the updates.
+    private void Hide() => Object.SetActive(false);
+
+    private T Wired<T>(T? value)
+        where T : class => WiredFields.Required(value, this);
+}

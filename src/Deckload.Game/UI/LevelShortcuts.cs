@@ -1,0 +1,99 @@
+using Deckload.Engine.Input;
+using Deckload.Engine.Objects;
+using Deckload.Engine.UI;
+
+namespace Deckload.Game.UI;
+
+/// <summary>
+/// Keyboard shortcuts for the level's buttons: Esc or P pauses and resumes, R restarts from the pause
+/// and outcome panels, C presses the camera switch, T the steering button, and Enter the default button
+/// of the panel on top. A window losing the focus mid-level pauses it. Each shortcut presses the real
+/// button, so it does only what a click there would, and nothing when that button is hidden.
+/// </summary>
+public sealed class LevelShortcuts : Behaviour
+{
+    /// <summary>The pause panel.</summary>
+    public SceneObject? PausePanel { get; set; }
+
+    /// <summary>The level-complete panel.</summary>
+    public SceneObject? LevelCompletePanel { get; set; }
+
+    /// <summary>The level-failed panel.</summary>
+    public SceneObject? LevelFailPanel { get; set; }
+
+    /// <summary>The how-to-play panel.</summary>
+    public SceneObject? InstructionPanel { get; set; }
+
+    /// <summary>The driving panel's pause button.</summary>
+    public Button? Pause { get; set; }
+
+    /// <summary>The pause panel's resume button.</summary>
+    public Button? Resume { get; set; }
+
+    /// <summary>The pause panel's restart button.</summary>
+    public Button? PauseRestart { get; set; }
+
+    /// <summary>The failed panel's restart button.</summary>
+    public Button? FailRestart { get; set; }
+
+    /// <summary>The complete panel's next button.</summary>
+    public Button? Next { get; set; }
+
+    /// <summary>The complete panel's replay button.</summary>
+    public Button? Replay { get; set; }
+
+    /// <summary>The how-to-play panel's play button.</summary>
+    public Button? Play { get; set; }
+
+    /// <summary>The camera switch.</summary>
+    public Button? ChangeCam { get; set; }
+
+    /// <summary>The steering-mode button.</summary>
+    public Button? Steering { get; set; }
+
+    /// <inheritdoc/>
+    protected override void OnUpdate()
+    {
+        var input = Runtime.Input;
+        var paused = Shown(PausePanel);
+        var over = Shown(LevelCompletePanel) || Shown(LevelFailPanel);
+        if (input.WentDown(Key.Escape) || input.WentDown(Key.P))
+        {
+            PressIf(paused ? Resume : over ? null : Pause);
+        }
+        else if (input.LostFocus && !paused && !over)
+        {
+            PressIf(Pause);
+        }
+        if (input.WentDown(Key.R))
+        {
+            PressIf(paused ? PauseRestart : Shown(LevelFailPanel) ? FailRestart : Shown(LevelCompletePanel) ? Replay : null);
+        }
+        if (input.WentDown(Key.Enter))
+        {
+            PressIf(DefaultButton(paused));
+        }
+        var driving = !paused && !over && !Shown(InstructionPanel);
+        if (driving && input.WentDown(Key.C))
+        {
+            PressIf(ChangeCam);
+        }
+        if (driving && input.WentDown(Key.T))
+        {
+            PressIf(Steering);
+        }
+    }
+
+    /// <summary>The button Enter takes: that of the panel on top.</summary>
+    private Button? DefaultButton(bool paused) =>
+        paused ? Resume
+        : Shown(LevelFailPanel) ? FailRestart
+        : Shown(LevelCompletePanel) ? Next
+        : Shown(InstructionPanel) ? Play
+        : null;
+
+    private static bool Shown(SceneObject? panel) => panel is { ActiveInHierarchy: true };
+
+    // Press refuses a hidden or disabled button, as a click would.
+    private static void PressIf(Button? button) => button?.Press();
+}

@@ -1,0 +1,12 @@
+using Deckload.Game.Ads;
+
+namespace Deckload.Game.UI;
+
+/// <summary>The share button.</summary>
+public sealed partial class PlayUI
+{
+    /// <summary>Hands the phone an empty plain-text send request (see <see cref="TextShare"/>).</summary>
+#pragma warning disable IDE1006 // the name the share button is bound by
+    public void share() => TextShare.Send(Runtime.Bridge);
+#pragma warning restore IDE1006
+}
