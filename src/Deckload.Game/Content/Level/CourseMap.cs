@@ -57,7 +57,7 @@ internal static class CourseMap
     public static readonly Vector3[] TruckStarts = [new(0f, 0f, 0f), new(-15f, 0f, 4f), new(15f, 0f, 4f)];
 
     /// <summary>How far behind the truck's origin a car group's first car stands, and the gap to the next.</summary>
-    public const float FirstCarBehind = 27f, CarSpacing = 7f;
+    public const float FirstCarBehind = 27f, CarSpacing = 9.5f;
 
     /// <summary>Centre lines of the roads, as straight pieces between junctions.</summary>
     public static readonly (Vector2 From, Vector2 To)[] Roads =
