@@ -2,10 +2,9 @@ using Xunit.Abstractions;
 
 namespace Deckload.Game.Tests.Level;
 
-[Collection(SerialLevelRuns.Name)]
 public class AutopilotTests(ITestOutputHelper output)
 {
-    [ContentTheory(Needs.Ramps)]
+    [Theory]
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]

@@ -3,7 +3,6 @@ using Deckload.Game.Level;
 
 namespace Deckload.Game.Tests.Level;
 
-[Collection(SerialLevelRuns.Name)]
 public class CountdownTests
 {
     [Theory]

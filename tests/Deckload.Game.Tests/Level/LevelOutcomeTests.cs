@@ -5,14 +5,13 @@ using Deckload.Game.Store;
 
 namespace Deckload.Game.Tests.Level;
 
-[Collection(SerialLevelRuns.Name)]
 public class LevelOutcomeTests
 {
-    [ContentFact(Needs.Zones)]
+    [Fact]
     public void FinishZone_CompletesOnThe152ndStay_AndTheDwellAddsUpOverSeparateVisits()
     {
         var rig = new LevelRig(7);
-        var finish = rig.Tagged(GamePlay.LevelEndTag);
+        var finish = rig.Zone(GamePlay.LevelEndTag);
 
         rig.PlaceTruckIn(finish);
         StayUntil(rig, 100);
@@ -29,11 +28,11 @@ public class LevelOutcomeTests
         Assert.True(rig.GamePlay.IsCompleted);
     }
 
-    [ContentFact(Needs.Zones)]
+    [Fact]
     public void Completion_PaysTheRewardOntoTheBalance_UnlocksTheNextLevel_AndShowsTheCompletedLevel()
     {
         var rig = new LevelRig(7, static prefs => prefs.SetInt(ProgressKeys.TotalCoins, 1000));
-        var finish = rig.Tagged(GamePlay.LevelEndTag);
+        var finish = rig.Zone(GamePlay.LevelEndTag);
         var arrow = rig.Object(LevelPaths.Arrow);
 
         Complete(rig);
@@ -57,7 +56,7 @@ public class LevelOutcomeTests
         Assert.Empty(rig.Errors);
     }
 
-    [ContentFact(Needs.Zones)]
+    [Fact]
     public void CompletingTheLastLevel_PaysButWritesNoLevelAndNoFlag()
     {
         var rig = new LevelRig(20);
@@ -70,11 +69,11 @@ public class LevelOutcomeTests
         Assert.Equal([ProgressKeys.TotalCoins], after.Keys.Where(key => !before.TryGetValue(key, out var value) || value != after[key]));
     }
 
-    [ContentFact(Needs.Zones)]
+    [Fact]
     public void FailZone_FailsOnce_HowEverOftenTheTruckFallsIn()
     {
         var rig = new LevelRig(3);
-        var hazard = rig.Tagged(GamePlay.GameOverTag);
+        var hazard = rig.Zone(GamePlay.GameOverTag);
 
         rig.PlaceTruckIn(hazard);
         FallIn(rig);
@@ -91,7 +90,7 @@ public class LevelOutcomeTests
         Assert.Empty(rig.Errors);
     }
 
-    [ContentFact(Needs.Zones)]
+    [Fact]
     public void FailZone_FailsALevelThatFailedByTime_WithASecondAdBreak()
     {
         var rig = new LevelRig(3);
@@ -100,20 +99,20 @@ public class LevelOutcomeTests
         Assert.False(rig.GamePlay.HasFallen);
         rig.Object(LevelPaths.LevelFailPanel).SetActive(false);
 
-        rig.PlaceTruckIn(rig.Tagged(GamePlay.GameOverTag));
+        rig.PlaceTruckIn(rig.Zone(GamePlay.GameOverTag));
         FallIn(rig);
 
         Assert.True(rig.Object(LevelPaths.LevelFailPanel).ActiveSelf);
         Assert.Equal(2, rig.AdBreaks);
     }
 
-    [ContentFact(Needs.Zones)]
+    [Fact]
     public void FailZone_StillFailsACompletedLevel_WhoseCountdownHasStopped()
     {
         var rig = new LevelRig(3);
         Complete(rig);
 
-        rig.PlaceTruckIn(rig.Tagged(GamePlay.GameOverTag));
+        rig.PlaceTruckIn(rig.Zone(GamePlay.GameOverTag));
         FallIn(rig);
 
         Assert.True(rig.Object(LevelPaths.LevelFailPanel).ActiveSelf);
@@ -124,7 +123,7 @@ public class LevelOutcomeTests
     /// <summary>Parks the truck in the finish zone until the level is completed.</summary>
     internal static void Complete(LevelRig rig)
     {
-        rig.PlaceTruckIn(rig.Tagged(GamePlay.LevelEndTag));
+        rig.PlaceTruckIn(rig.Zone(GamePlay.LevelEndTag));
         StayUntil(rig, GamePlay.FinishDwell + 2);
         Assert.True(rig.GamePlay.IsCompleted);
     }

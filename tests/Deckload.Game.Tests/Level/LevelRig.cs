@@ -56,8 +56,10 @@ internal sealed class LevelRig
     /// <summary>The object at <paramref name="path"/> in the level scene, active or not.</summary>
     public SceneObject Object(string path) => Scene.FindByPath(path) ?? throw new InvalidOperationException($"no object at '{path}'");
 
-    /// <summary>The only object tagged <paramref name="tag"/>, active or not.</summary>
-    public SceneObject Tagged(string tag) => Assert.Single(Scene.AllObjects(), o => o.Tag == tag);
+    /// <summary>The first trigger volume tagged <paramref name="tag"/> (the fail zone may have several parts).</summary>
+    public SceneObject Zone(string tag) =>
+        Scene.AllObjects().FirstOrDefault(o => o.Tag == tag && Colliders(o).Any(static c => c.IsTrigger))
+        ?? throw new InvalidOperationException($"no trigger volume tagged '{tag}'");
 
     public void Step(int frames = 1)
     {
@@ -101,10 +103,8 @@ internal sealed class LevelRig
 
     /// <summary>The collider of <paramref name="vehicle"/> on <paramref name="sensorLayer"/>: what the zones see of it.</summary>
     public static Collider SensorOf(SceneObject vehicle, int sensorLayer) =>
-        FindSensor(vehicle, sensorLayer) ?? throw new InvalidOperationException($"'{vehicle.Path}' carries no sensor on layer {sensorLayer}");
-
-    /// <inheritdoc cref="SensorOf"/>
-    public static Collider? FindSensor(SceneObject vehicle, int sensorLayer) => Colliders(vehicle).FirstOrDefault(c => c.Layer == sensorLayer);
+        Colliders(vehicle).FirstOrDefault(c => c.Layer == sensorLayer)
+        ?? throw new InvalidOperationException($"'{vehicle.Path}' carries no sensor on layer {sensorLayer}");
 
     private static IEnumerable<Collider> Colliders(SceneObject root) => root.SelfAndDescendants().SelectMany(static o => o.Behaviours.OfType<Collider>());
 }

@@ -3,7 +3,6 @@ using Deckload.Game.Content;
 
 namespace Deckload.Game.Tests.Level;
 
-[Collection(SerialLevelRuns.Name)]
 public class LevelRunStartTests
 {
     [Fact]

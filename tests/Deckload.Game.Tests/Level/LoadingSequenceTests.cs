@@ -10,7 +10,7 @@ namespace Deckload.Game.Tests.Level;
 public class LoadingSequenceTests
 {
     // One level for each car group: 1 uses Level1Cars, 2 Level2Cars, 5 Level3Cars, 4 Level4Cars.
-    [ContentTheory(Needs.Zones)]
+    [Theory]
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(5)]
