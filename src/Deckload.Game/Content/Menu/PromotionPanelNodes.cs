@@ -18,17 +18,20 @@ internal static class PromotionPanelNodes
 
     private static Part Promotion(string method, BindingArgument argument) => Bind.Click<CustomInter>(MenuPaths.PromotionPanel, method, argument);
 
-    /// <summary>The panel, hidden until the main panel's button opens it; the cross, or going back, closes it.</summary>
+    /// <summary>
+    /// The panel, hidden until the main panel's button opens it; the cross, or going back, closes it. It keeps
+    /// below the top 250 pixels, where the start scene's banner shows over everything.
+    /// </summary>
     public static Node PromotionPanel(IReadOnlyList<PromotionCard> cards)
     {
         var width = (cards.Count * (CardWidth + CardGap)) + CardGap;
         var dialog = new Node("Dialog")
         {
-            Parts = { At(0.5f, 0.5f, 0f, -10f, width, 500f), Part.Of<Panel>(static p => p.Color = Slate) },
+            Parts = { At(0.5f, 0.5f, 0f, -125f, width, 440f), Part.Of<Panel>(static p => p.Color = Slate) },
             Children =
             {
-                Text("Heading", "OUR GAMES", 40f, Gold, At(0.5f, 1f, 0f, -24f, width - 160f, 56f)),
-                TextButton("Close", "X", Red, At(1f, 1f, -20f, -20f, 60f, 60f), 30f, Promotion(nameof(CustomInter.CloseAd), BindingArgument.ObjectAt(MenuPaths.PromotionPanel)), Click()),
+                Text("Heading", "OUR GAMES", 40f, Gold, At(0.5f, 1f, 0f, -14f, width - 160f, 52f)),
+                TextButton("Close", "X", Red, At(1f, 1f, -14f, -12f, 56f, 56f), 30f, Promotion(nameof(CustomInter.CloseAd), BindingArgument.ObjectAt(MenuPaths.PromotionPanel)), Click()),
             },
         };
         for (var index = 0; index < cards.Count; index++)
@@ -58,13 +61,13 @@ internal static class PromotionPanelNodes
     {
         return new Node(name)
         {
-            Parts = { At(0.5f, 0.5f, x, -30f, CardWidth, 380f), Part.Of<Panel>(static p => p.Color = Ink) },
+            Parts = { At(0.5f, 1f, x, -74f, CardWidth, 346f), Part.Of<Panel>(static p => p.Color = Ink) },
             Children =
             {
                 Picture("Picture", new Sprite(card.Picture), At(0.5f, 1f, 0f, 0f, CardWidth, PictureHeight)),
-                Text("Title", card.Title, 30f, Color.White, At(0.5f, 1f, 0f, -PictureHeight - 10f, CardWidth - 20f, 40f)),
-                Text("Tagline", card.Tagline, 17f, Cream, At(0.5f, 1f, 0f, -PictureHeight - 54f, CardWidth - 16f, 26f)),
-                TextButton("Play", "PLAY NOW", card.Accent, At(0.5f, 0f, 0f, 24f, 220f, 60f), 28f, Promotion(nameof(CustomInter.OpenURL), card.Address), Click()),
+                Text("Title", card.Title, 30f, Color.White, At(0.5f, 1f, 0f, -PictureHeight - 6f, CardWidth - 20f, 36f)),
+                Text("Tagline", card.Tagline, 17f, Cream, At(0.5f, 1f, 0f, -PictureHeight - 42f, CardWidth - 16f, 26f)),
+                TextButton("Play", "PLAY NOW", card.Accent, At(0.5f, 0f, 0f, 16f, 220f, 56f), 28f, Promotion(nameof(CustomInter.OpenURL), card.Address), Click()),
             },
         };
     }
