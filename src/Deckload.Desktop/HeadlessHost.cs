@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Deckload.Engine.Automation;
+using Deckload.Game.Content;
 
 namespace Deckload.Desktop;
 
@@ -16,7 +17,7 @@ internal static class HeadlessHost
         var runtime = session.Runtime;
         runtime.Scenes.WaitForBackgroundWork = true;
         using var signals = new QuitOnSignal(runtime);
-        if (!runtime.Start(session.FirstScene))
+        if (!GameScenes.Start(runtime, session.FirstScene))
         {
             return ExitCodes.Failure;
         }

@@ -20,7 +20,8 @@ public sealed partial class LogFileTests
         Assert.All(lines, static line => Assert.Matches(TimestampedLine(), line));
         var scenes = lines.Select(static line => line[(line.IndexOf(' ', StringComparison.Ordinal) + 1)..])
             .Where(static text => text.StartsWith("[info] scene ", StringComparison.Ordinal));
-        Assert.Equal(["[info] scene 'Loading' loaded", "[info] scene 'MainMenu' loaded", "[info] scene 'GamePlay' loaded"], scenes);
+        // The second run opens past the start scene, so it builds the start scene first, then the level.
+        Assert.Equal(["[info] scene 'Loading' loaded", "[info] scene 'MainMenu' loaded", "[info] scene 'Loading' loaded", "[info] scene 'GamePlay' loaded"], scenes);
         Assert.Equal(2, lines.Count(static line => line.Contains("[info] data folder ", StringComparison.Ordinal)));
     }
 

@@ -44,7 +44,7 @@ public sealed class ScriptedRunTests
         Assert.Contains("Truck", after.Objects);
         Assert.DoesNotContain("Canvas/MainMenuPanel/Play", after.Objects);
         Assert.Equal("Ada Lovelace", after.Prefs.GetProperty("Nickname").GetString());
-        Assert.Equal(["scene 'MainMenu' loaded", "scene 'GamePlay' loaded"], after.LogTexts.Where(static t => t.StartsWith("scene ", StringComparison.Ordinal)));
+        Assert.Equal(["scene 'Loading' loaded", "scene 'MainMenu' loaded", "scene 'GamePlay' loaded"], after.LogTexts.Where(static t => t.StartsWith("scene ", StringComparison.Ordinal)));
     }
 
     [Fact]

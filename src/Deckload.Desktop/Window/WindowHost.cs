@@ -2,6 +2,7 @@ using System.Globalization;
 using Deckload.Desktop.Services;
 using Deckload.Engine.Automation;
 using Deckload.Engine.Input;
+using Deckload.Game.Content;
 using Raylib_cs;
 
 namespace Deckload.Desktop.Window;
@@ -44,7 +45,7 @@ internal static class WindowHost
         using var devices = new InputDevices();
         try
         {
-            if (!runtime.Start(session.FirstScene))
+            if (!GameScenes.Start(runtime, session.FirstScene))
             {
                 return ExitCodes.Failure;
             }

@@ -82,6 +82,9 @@ public abstract class Behaviour
     /// <summary>Calls the parameterless method <paramref name="methodName"/> after <paramref name="seconds"/> of game time.</summary>
     public void CallLater(string methodName, float seconds) => Runtime.Routines.CallLater(this, methodName, seconds);
 
+    /// <summary>Drops this behaviour's delayed calls of <paramref name="methodName"/> not yet made; none pending is fine.</summary>
+    public void CancelDelayedCalls(string methodName) => Runtime.Routines.CancelCalls(this, methodName);
+
     /// <summary>Called once when the behaviour is created.</summary>
     protected internal virtual void OnCreate() { }
 

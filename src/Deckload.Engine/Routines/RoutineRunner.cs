@@ -21,7 +21,7 @@ namespace Deckload.Engine.Routines;
 /// seconds wait (the first of a routine, one after a frame wait) is measured from the current frame.</item>
 /// <item><see cref="Wait.EndOfFrame"/> resumes at the end of the same frame, after drawing.</item>
 /// <item>Routines end with their behaviour's destruction or when its object is deactivated, whether or not
-/// the behaviour is enabled (disabling it alone ends nothing); delayed calls end only with the destruction. Delayed calls fire after updates, before routines resume.</item>
+/// the behaviour is enabled (disabling it alone ends nothing); delayed calls end only with the destruction or when cancelled by name. Delayed calls fire after updates, before routines resume.</item>
 /// <item>An unknown name or wrong signature is logged as an error; nothing is started.</item>
 /// </list>
 /// </summary>
@@ -103,6 +103,17 @@ public sealed class RoutineRunner
         if (!owner.IsDestroyed)
         {
             calls.Add(new DelayedCall(owner, method, clock.GameTime + seconds, clock.FrameCount));
+        }
+    }
+
+    internal void CancelCalls(Behaviour owner, string name)
+    {
+        foreach (var call in calls)
+        {
+            if (call.Owner == owner && call.Method.Name == name)
+            {
+                call.Done = true;
+            }
         }
     }
 

@@ -1,5 +1,6 @@
 using Deckload.Engine;
 using Deckload.Engine.Scenes;
+using Deckload.Game.Ads;
 using Deckload.Game.Level;
 
 namespace Deckload.Game.Content;
@@ -36,5 +37,29 @@ public static class GameScenes
             runtime.Scenes.Registry.Register(name, prepare);
         }
         LevelDump.Register(runtime);
+    }
+
+    /// <summary>
+    /// Opens <paramref name="first"/> as the run's first scene. A run that opens anywhere but the start scene
+    /// first builds the start scene, so what it keeps across loads (the ad service) is there as after a normal
+    /// start; the start scene's own move on to the menu is dropped, since the run goes to
+    /// <paramref name="first"/> instead. False (with an error line) when a scene cannot be loaded.
+    /// </summary>
+    public static bool Start(Runtime runtime, SceneEntry first)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        ArgumentNullException.ThrowIfNull(first);
+        if (first.BuildIndex != 0)
+        {
+            if (!runtime.Start(runtime.Scenes.Registry.Find(0)!))
+            {
+                return false;
+            }
+            foreach (var kept in runtime.Scenes.Persistent.AllObjects())
+            {
+                kept.GetBehaviour<AdsScript>()?.CancelDelayedCalls(nameof(AdsScript.LoadingMain));
+            }
+        }
+        return runtime.Start(first);
     }
 }

@@ -93,6 +93,24 @@ public class RoutineTests
     }
 
     [Fact]
+    public void CancelledDelayedCalls_NeverFire_WhileOtherNamesStillDo()
+    {
+        var probe = Probe();
+        probe.CallLater("Ring", 0.1f);
+        probe.CallLater("Ring", 0.2f);
+        probe.CallLater("Throws", 0.1f);
+        probe.CancelDelayedCalls("Throws");
+        probe.CancelDelayedCalls("Missing");
+        world.Step();
+        probe.CancelDelayedCalls("Ring");
+        probe.CallLater("Ring", 0.1f);
+        world.Step(20);
+
+        Assert.Equal(["ring@6"], probe.Notes);
+        Assert.Empty(world.Errors);
+    }
+
+    [Fact]
     public void DelayedCall_FiresOnceAfterItsGameTime_AndStretchesWithTheTimeScale()
     {
         var probe = Probe();

@@ -1,0 +1,43 @@
+using Deckload.Game.Content.Level;
+using Deckload.Game.Level;
+
+namespace Deckload.Game.Tests.Level;
+
+public class CountdownTests
+{
+    [Theory]
+    [InlineData(1, 300)]
+    [InlineData(6, 280)]
+    [InlineData(3, 250)]
+    public void Countdown_ShowsOneSecondLessAfterASecond_AndFailsOnceAtTheTickThatShowsZero(int level, int seconds)
+    {
+        var rig = new LevelRig(level);
+        var authoredText = rig.GamePlay.TimeText!.Text;
+        var failPanel = rig.Object(LevelPaths.LevelFailPanel);
+
+        rig.StepUntil(1.0 - LevelRig.Frame);
+        Assert.Equal(authoredText, rig.GamePlay.TimeText.Text);
+        rig.StepUntil(1.0);
+        Assert.Equal((seconds - 1).ToString(System.Globalization.CultureInfo.InvariantCulture), rig.GamePlay.TimeText.Text);
+
+        rig.StepUntil(seconds - LevelRig.Frame);
+        Assert.False(failPanel.ActiveSelf);
+        Assert.Equal(0, rig.AdBreaks);
+        rig.StepUntil(seconds);
+        Assert.Equal("0", rig.GamePlay.TimeText.Text);
+        Assert.True(failPanel.ActiveSelf);
+        Assert.Equal(GamePlay.FailedTimeScale, rig.Runtime.Clock.TimeScale);
+        Assert.Equal(0f, rig.Runtime.Listener.Volume);
+        Assert.Equal(1, rig.AdBreaks);
+        Assert.False(rig.GamePlay.HasFallen);
+
+        // Below zero the countdown goes on, but only the tick that reached zero fails the level.
+        failPanel.SetActive(false);
+        rig.Runtime.Clock.TimeScale = 1f;
+        rig.StepUntil(seconds + 3.0);
+        Assert.Equal("-3", rig.GamePlay.TimeText.Text);
+        Assert.False(failPanel.ActiveSelf);
+        Assert.Equal(1, rig.AdBreaks);
+        Assert.Empty(rig.Errors);
+    }
+}
