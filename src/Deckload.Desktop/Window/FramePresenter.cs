@@ -27,7 +27,7 @@ internal sealed class FramePresenter : IDisposable
         this.runtime = runtime;
         scene = new SceneDrawer(cache);
         ui = new UiDrawer(runtime, cache);
-        shareSheet = new ShareSheet(runtime);
+        shareSheet = new ShareSheet(runtime, devices);
         ads = new AdOverlay(runtime, devices);
         screenshot = new Screenshot(runtime.Log);
     }
