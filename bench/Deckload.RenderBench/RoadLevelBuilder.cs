@@ -1,9 +1,9 @@
 using System.Numerics;
 using Deckload.Engine;
 using Deckload.Engine.Diagnostics;
-using Deckload.Engine.Storage;
 using Deckload.Engine.Rendering;
 using Deckload.Engine.Scenes;
+using Deckload.Engine.Storage;
 
 namespace Deckload.RenderBench;
 
