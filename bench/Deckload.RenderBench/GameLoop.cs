@@ -23,7 +23,7 @@ internal sealed class GameLoop : IDisposable
     public GameLoop(Runtime runtime)
     {
         Runtime = runtime;
-        presenter = new FramePresenter(Runtime);
+        presenter = new FramePresenter(Runtime, devices);
         present = Present;
         Runtime.Presenting += present;
     }

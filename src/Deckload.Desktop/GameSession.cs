@@ -1,4 +1,5 @@
 using System.Globalization;
+using Deckload.Desktop.Ads;
 using Deckload.Desktop.Bridge;
 using Deckload.Engine;
 using Deckload.Engine.Diagnostics;
@@ -65,6 +66,7 @@ internal sealed class GameSession : IDisposable
         GameScenes.Register(runtime);
         DesktopBridge.InstallIn(runtime);
         settings.InstallIn(runtime, headless: options.Headless);
+        AdDump.InstallIn(runtime);
 
         var first = runtime.Scenes.Registry.Find(firstScene)!;
         if (options.Level is { } level)

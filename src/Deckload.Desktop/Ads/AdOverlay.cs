@@ -1,3 +1,4 @@
+using Deckload.Desktop.Window;
 using Deckload.Engine;
 using Raylib_cs;
 
@@ -11,11 +12,11 @@ internal sealed class AdOverlay : IDisposable
     private readonly BannerDrawer banners;
     private readonly FullScreenAdDrawer fullScreen;
 
-    public AdOverlay(Runtime runtime)
+    public AdOverlay(Runtime runtime, InputDevices devices)
     {
         this.runtime = runtime;
         banners = new BannerDrawer(art);
-        fullScreen = new FullScreenAdDrawer(runtime, art);
+        fullScreen = new FullScreenAdDrawer(runtime, art, devices);
     }
 
     public void Draw()

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Deckload.Desktop.Window;
 using Deckload.Engine;
 using Deckload.Engine.Platform.Ads;
 using Raylib_cs;
@@ -9,9 +10,10 @@ namespace Deckload.Desktop.Ads;
 /// <summary>
 /// Draws the full-screen ad: the card's picture over the window (slowly zooming for a video), a bar with its
 /// name and a button to the game's page, a countdown ring that turns into a close button, a skip button for videos,
-/// and "reward earned" at the end of a rewarded ad. Clicks and Escape close or skip it when allowed.
+/// and "reward earned" at the end of a rewarded ad. Clicks and Escape close or skip it when allowed; they are
+/// taken from the devices' presses, so a tap shorter than a frame counts too.
 /// </summary>
-internal sealed class FullScreenAdDrawer(Runtime runtime, AdArt art)
+internal sealed class FullScreenAdDrawer(Runtime runtime, AdArt art, InputDevices devices)
 {
     private static readonly string[] Numbers = [.. Enumerable.Range(0, 121).Select(static n => n.ToString(CultureInfo.InvariantCulture))];
     private static readonly Color Ring = new(255, 255, 255, 235);
@@ -58,6 +60,21 @@ internal sealed class FullScreenAdDrawer(Runtime runtime, AdArt art)
         }
         HandleInput(ad, overClose, overSkip, overCta, card.Address);
     }
+
+    private void Skip(FullScreenAd ad)
+    {
+        if (ad.Skip())
+        {
+            runtime.Log.Info($"the player skipped the {Name(ad.Kind)}");
+        }
+    }
+
+    private static string Name(FullScreenAdKind kind) => kind switch
+    {
+        FullScreenAdKind.Rewarded => "rewarded ad",
+        FullScreenAdKind.Video => "video",
+        _ => "interstitial",
+    };
 
     private static string KindText(FullScreenAd ad) => ad.Kind switch
     {
@@ -113,17 +130,21 @@ internal sealed class FullScreenAdDrawer(Runtime runtime, AdArt art)
 
     private void HandleInput(FullScreenAd ad, bool overClose, bool overSkip, bool overCta, string address)
     {
-        var clicked = Raylib.IsMouseButtonPressed(MouseButton.Left);
-        if ((clicked && overClose) || Raylib.IsKeyPressed(KeyboardKey.Escape))
+        var clicked = devices.Clicked;
+        if ((clicked && overClose) || devices.EscapePressed)
         {
-            if (!ad.Close() && ad.Skippable)
+            if (ad.Close())
             {
-                ad.Skip();
+                runtime.Log.Info($"the player closed the {Name(ad.Kind)}");
+            }
+            else if (ad.Skippable)
+            {
+                Skip(ad);
             }
         }
         else if (clicked && overSkip)
         {
-            ad.Skip();
+            Skip(ad);
         }
         else if (clicked && overCta)
         {

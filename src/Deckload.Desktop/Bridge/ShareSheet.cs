@@ -1,5 +1,6 @@
 using System.Numerics;
 using Deckload.Desktop.Drawing;
+using Deckload.Desktop.Window;
 using Deckload.Engine;
 using Raylib_cs;
 
@@ -7,9 +8,10 @@ namespace Deckload.Desktop.Bridge;
 
 /// <summary>
 /// Shows the latest share request the way a phone's share sheet would: a centred panel over the game
-/// saying what was received, for a few seconds of real time or until the mouse is clicked.
+/// saying what was received, for a few seconds of real time or until the mouse is clicked (a click
+/// shorter than a frame counts too).
 /// </summary>
-internal sealed class ShareSheet(Runtime runtime) : IDisposable
+internal sealed class ShareSheet(Runtime runtime, InputDevices devices) : IDisposable
 {
     private const double ShownSeconds = 4.0;
     private const float FontSpacing = 0.5f;
@@ -38,7 +40,7 @@ internal sealed class ShareSheet(Runtime runtime) : IDisposable
             shownAt = now;
         }
         // A click in the frame the sheet opens belongs to whatever opened it, so it only closes later ones.
-        else if (showing is not null && (now - shownAt >= ShownSeconds || Raylib.IsMouseButtonPressed(MouseButton.Left)))
+        else if (showing is not null && (now - shownAt >= ShownSeconds || devices.Clicked))
         {
             showing = null;
         }

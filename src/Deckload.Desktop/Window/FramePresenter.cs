@@ -22,13 +22,13 @@ internal sealed class FramePresenter : IDisposable
     private readonly Screenshot screenshot;
     private string? pendingScreenshot;
 
-    public FramePresenter(Runtime runtime)
+    public FramePresenter(Runtime runtime, InputDevices devices)
     {
         this.runtime = runtime;
         scene = new SceneDrawer(cache);
         ui = new UiDrawer(runtime, cache);
-        shareSheet = new ShareSheet(runtime);
-        ads = new AdOverlay(runtime);
+        shareSheet = new ShareSheet(runtime, devices);
+        ads = new AdOverlay(runtime, devices);
         screenshot = new Screenshot(runtime.Log);
     }
 

@@ -32,6 +32,15 @@ internal sealed class InputDevices : IDisposable
     private readonly TransitionQueue mouse = new(1);
     private readonly X11ButtonWatch buttonWatch = new();
 
+    /// <summary>
+    /// Whether Escape went down since the previous poll, however briefly: a full-screen ad reads it while the
+    /// game's own input is held.
+    /// </summary>
+    public bool EscapePressed { get; private set; }
+
+    /// <summary>Whether the left mouse button went down since the previous poll, however briefly.</summary>
+    public bool Clicked { get; private set; }
+
     public void Poll(InputState input)
     {
         // The render size is the real one: in fullscreen raylib's screen size keeps the window's.
@@ -45,8 +54,10 @@ internal sealed class InputDevices : IDisposable
 
     private void PollKeys(InputState input)
     {
+        EscapePressed = false;
         for (var pressed = Raylib.GetKeyPressed(); pressed != 0; pressed = Raylib.GetKeyPressed())
         {
+            EscapePressed |= (KeyboardKey)pressed == KeyboardKey.Escape;
             if (KeyMap.IndexOf((KeyboardKey)pressed) is { } index)
             {
                 keys.Press(index);
@@ -85,7 +96,8 @@ internal sealed class InputDevices : IDisposable
         {
             mouse.Release(Mouse);
         }
-        if (!mouse.IsHeld(Mouse) && (down || folded || (released && !wasHeld)))
+        Clicked = !mouse.IsHeld(Mouse) && (down || folded || (released && !wasHeld));
+        if (Clicked)
         {
             mouse.Press(Mouse);
         }

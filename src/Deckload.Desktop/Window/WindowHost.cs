@@ -39,10 +39,10 @@ internal static class WindowHost
         // multithreaded steps 25-45% slower at every vehicle count up to 80.
         runtime.Physics.Multithreaded = false;
         runtime.Web.Opener = new SystemWebOpener();
-        var presenter = new FramePresenter(runtime);
+        using var devices = new InputDevices();
+        var presenter = new FramePresenter(runtime, devices);
         var sound = new SoundOutput(runtime.Log);
         runtime.Presenting += presenter.Present;
-        using var devices = new InputDevices();
         try
         {
             if (!GameScenes.Start(runtime, session.FirstScene))

@@ -8,7 +8,9 @@ namespace Deckload.Game.Ads;
 /// The game's one ad service, built with the start scene and kept across loads. Every other scene reaches it
 /// through <see cref="instance"/>. It starts the video network, asks the primary network for the banner,
 /// and three seconds after its creation opens the menu, whatever the networks have answered by then. Its ad
-/// break shows a ready video, else a loaded interstitial, else nothing, and always returns normally.
+/// break shows a ready video, else a loaded interstitial, else nothing, and always returns normally. The
+/// operations the level and the menu call (the banner's and the ad breaks) are noted in the ad record,
+/// <see cref="AdNetworks.Calls"/>, ahead of the network calls they lead to.
 /// </summary>
 public sealed partial class AdsScript : Behaviour
 {
@@ -53,8 +55,16 @@ public sealed partial class AdsScript : Behaviour
     /// <summary>Opens the menu, build index 1.</summary>
     public void LoadingMain() => Runtime.Scenes.Load(1);
 
-    /// <summary>Does nothing: the banner stays where it was requested, and is neither moved nor shown again.</summary>
-    public void ShowBanner(string name) => _ = name;
+    /// <summary>
+    /// Does nothing to the banner: it stays where it was requested, and is neither moved nor shown again. The call
+    /// is only noted in the ad record, so the callers' order can be followed.
+    /// </summary>
+    public void ShowBanner(string name) => Networks.Calls.Add(name switch
+    {
+        "TopRight" => "ShowBanner(TopRight)",
+        "BottomLeft" => "ShowBanner(BottomLeft)",
+        _ => $"ShowBanner({name})",
+    });
 
     /// <summary>Does nothing: there are no remote settings.</summary>
     public void LoadRemoteSettingParameters()
@@ -62,10 +72,10 @@ public sealed partial class AdsScript : Behaviour
     }
 
     /// <summary>The ad break after a completed level or at a pause.</summary>
-    public void ShowAdOnLevelCompleteOrPause() => ShowAdBreak();
+    public void ShowAdOnLevelCompleteOrPause() => ShowAdBreak(nameof(ShowAdOnLevelCompleteOrPause));
 
     /// <summary>The ad break after a failed level.</summary>
-    public void ShowAdOnLevelFail() => ShowAdBreak();
+    public void ShowAdOnLevelFail() => ShowAdBreak(nameof(ShowAdOnLevelFail));
 
     /// <summary>Requests a new banner of <paramref name="size"/> at <paramref name="position"/>.</summary>
     public void LoadBannerAD(AdSize size, AdPosition position) => Request_Banner(size, position);
@@ -73,6 +83,7 @@ public sealed partial class AdsScript : Behaviour
     /// <summary>Destroys the current banner; every error on the way, an empty slot included, is dropped.</summary>
     public void RemoveBanner()
     {
+        Networks.Calls.Add(nameof(RemoveBanner));
         // The slot keeps its reference: a second removal meets the destroyed banner's error and drops it too.
         try
         {
@@ -108,8 +119,9 @@ public sealed partial class AdsScript : Behaviour
 
     private static AdRequest DefaultRequest() => new AdRequestBuilder().Build();
 
-    private void ShowAdBreak()
+    private void ShowAdBreak(string operation)
     {
+        Networks.Calls.Add(operation);
         if (Networks.Video.IsReady())
         {
             Networks.Video.Show();

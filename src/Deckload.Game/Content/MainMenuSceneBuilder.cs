@@ -11,8 +11,8 @@ namespace Deckload.Game.Content;
 
 /// <summary>
 /// The menu scene: the showcase truck on its turntable, the menu controller with its sounds and video
-/// network, and the canvas with the main panel, the level pages, the coin screen, the exit confirmation
-/// and the loading panel.
+/// network, and the canvas with the main panel, the level pages, the coin screen, the promotion panel, the
+/// exit confirmation and the loading panel.
 /// </summary>
 internal sealed class MainMenuSceneBuilder : SceneBuilder
 {
@@ -48,6 +48,7 @@ internal sealed class MainMenuSceneBuilder : SceneBuilder
                 LevelPagesNodes.LevelsPanel(),
                 MainPanelNodes.TopBar(),
                 CoinScreenNodes.CoinScreen(),
+                PromotionPanelNodes.PromotionPanel(cards),
                 MainPanelNodes.ExitPanel(),
                 MainPanelNodes.LoadingPanel(),
             },

@@ -11,6 +11,7 @@ internal sealed partial class FakeInput : IDisposable
     public const uint LeftButton = 1;
     public const uint F11 = 0xFFC8;
     public const uint F12 = 0xFFC9;
+    public const uint Escape = 0xFF1B;
 
     private readonly IntPtr display;
 

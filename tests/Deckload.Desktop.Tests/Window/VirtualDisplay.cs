@@ -4,7 +4,7 @@ namespace Deckload.Desktop.Tests.Window;
 
 /// <summary>
 /// The X display the window tests draw on: the session's own when DISPLAY is set, else an Xvfb server
-/// started on a free display number for the whole test run. Null when neither is possible.
+/// started on a display number it finds free, for the whole test run. Null when neither is possible.
 /// </summary>
 internal static class VirtualDisplay
 {
@@ -32,7 +32,7 @@ internal static class VirtualDisplay
         return started.Name;
     }
 
-    /// <summary>Starts an Xvfb server of 1280x720 on a free display number; null when there is no Xvfb.</summary>
+    /// <summary>Starts an Xvfb server of 1280x720 on a free display number; null when there is no Xvfb or it does not start.</summary>
     public static (string Name, Process Server)? StartXvfb()
     {
         if (!OperatingSystem.IsLinux())
@@ -55,24 +55,8 @@ internal static class VirtualDisplay
         server.Dispose();
     }
 
-    // A server killed without its clean-up leaves its lock behind; a lock whose process is gone is free.
-    private static bool InUse(int number)
-    {
-        var lockFile = $"/tmp/.X{number}-lock";
-        if (!File.Exists(lockFile))
-        {
-            return File.Exists($"/tmp/.X11-unix/X{number}");
-        }
-        try
-        {
-            return !int.TryParse(File.ReadAllText(lockFile).Trim(), out var pid) || Directory.Exists($"/proc/{pid}");
-        }
-        catch (IOException)
-        {
-            return true;
-        }
-    }
-
+    // Xvfb picks the display number itself (-displayfd) and prints it once it listens: it takes the number's lock
+    // file atomically, so test runs started side by side on one machine never end up sharing a display.
     private static (string Name, Process Server)? StartXvfbUnlocked()
     {
         var xvfb = new[] { "/usr/bin/Xvfb", "/usr/local/bin/Xvfb" }.FirstOrDefault(File.Exists);
@@ -80,32 +64,23 @@ internal static class VirtualDisplay
         {
             return null;
         }
-        for (var number = 90; number < 140; number++)
+        var server = Process.Start(new ProcessStartInfo(xvfb, "-displayfd 1 -screen 0 1280x720x24 -nolisten tcp")
         {
-            if (InUse(number))
-            {
-                continue;
-            }
-            var server = Process.Start(new ProcessStartInfo(xvfb, $":{number} -screen 0 1280x720x24 -nolisten tcp")
-            {
-                UseShellExecute = false,
-                RedirectStandardError = true,
-                RedirectStandardOutput = true,
-            });
-            if (server is null)
-            {
-                continue;
-            }
-            for (var wait = 0; wait < 50 && !server.HasExited; wait++)
-            {
-                if (File.Exists($"/tmp/.X11-unix/X{number}"))
-                {
-                    return ($":{number}", server);
-                }
-                Thread.Sleep(100);
-            }
-            Stop(server);
+            UseShellExecute = false,
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+        });
+        if (server is null)
+        {
+            return null;
         }
+        _ = server.StandardError.ReadToEndAsync();
+        var number = server.StandardOutput.ReadLineAsync();
+        if (number.Wait(TimeSpan.FromSeconds(10)) && int.TryParse(number.Result, out var display))
+        {
+            return ($":{display}", server);
+        }
+        Stop(server);
         return null;
     }
 }

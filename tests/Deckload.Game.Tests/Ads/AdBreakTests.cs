@@ -9,7 +9,7 @@ public class AdBreakTests
     public void AdBreak_ShowsNothingAndLogsNothing_WhenNoVideoIsReadyAndNoInterstitialWasLoaded()
     {
         var rig = new AdsRig();
-        var calls = rig.Calls.Count;
+        var calls = rig.CallCount;
         var lines = rig.Log.Recent.Count;
 
         rig.Service.ShowAdOnLevelCompleteOrPause();
@@ -17,7 +17,7 @@ public class AdBreakTests
         rig.Step();
 
         Assert.Null(rig.Display.FullScreen);
-        Assert.Equal(["video ready? video: False", "video ready? video: False"], rig.CallsSince(calls));
+        Assert.Equal(["ShowAdOnLevelCompleteOrPause", "video ready? video: False", "ShowAdOnLevelFail", "video ready? video: False"], rig.CallsSince(calls));
         Assert.Equal(lines, rig.Log.Recent.Count);
     }
 
@@ -27,11 +27,11 @@ public class AdBreakTests
         var rig = new AdsRig();
         rig.Service.LoadInterstitialAds();
         rig.StepSeconds(2.5);
-        var calls = rig.Calls.Count;
+        var calls = rig.CallCount;
 
         rig.Service.ShowAdOnLevelCompleteOrPause();
 
-        Assert.Equal(["video ready? video: True", "video show video"], rig.CallsSince(calls));
+        Assert.Equal(["ShowAdOnLevelCompleteOrPause", "video ready? video: True", "video show video"], rig.CallsSince(calls));
         Assert.Equal(FullScreenAdKind.Video, rig.Display.FullScreen?.Kind);
         var interstitial = Assert.Single(rig.Primary.Interstitials);
         Assert.True(interstitial.IsLoaded(), "the interstitial stays loaded for a later break");
@@ -44,7 +44,7 @@ public class AdBreakTests
         var rig = new AdsRig(new StandInAdSettings { VideoStartSeconds = 60 });
         rig.Service.LoadInterstitialAds();
         rig.StepSeconds(1.5);
-        var calls = rig.Calls.Count;
+        var calls = rig.CallCount;
 
         rig.Service.ShowAdOnLevelFail();
         var shown = rig.Display.FullScreen;
@@ -52,9 +52,9 @@ public class AdBreakTests
 
         Assert.Equal(
             [
-                "video ready? video: False", "interstitial 1 loaded? True", "interstitial 1 show",
+                "ShowAdOnLevelFail", "video ready? video: False", "interstitial 1 loaded? True", "interstitial 1 show", "interstitial 1 opening",
                 "interstitial 2 create deckload-interstitial-7302", "interstitial 2 load",
-                "video ready? video: False", "interstitial 2 loaded? False",
+                "ShowAdOnLevelCompleteOrPause", "video ready? video: False", "interstitial 2 loaded? False",
             ],
             rig.CallsSince(calls));
         Assert.Equal(FullScreenAdKind.Interstitial, shown?.Kind);
@@ -70,14 +70,15 @@ public class AdBreakTests
         var rig = new AdsRig();
         rig.StepSeconds(1.5);
         var before = rig.Display.Banners.ToList();
-        var calls = rig.Calls.Count;
+        var calls = rig.CallCount;
 
         rig.Service.ShowBanner(name);
         rig.Step();
 
         Assert.Equal(before, rig.Display.Banners);
         Assert.Equal(new ShownBanner(AdSize.MediumRectangle, AdPosition.Top, 0), Assert.Single(before));
-        Assert.Empty(rig.CallsSince(calls));
+        // Only the call itself is noted: no network is asked anything.
+        Assert.Equal([$"ShowBanner({name})"], rig.CallsSince(calls));
     }
 
     [Fact]

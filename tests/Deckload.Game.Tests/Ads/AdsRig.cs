@@ -37,6 +37,9 @@ internal sealed class AdsRig
 
     public IReadOnlyList<string> Calls => Runtime.Ads.Calls.Lines;
 
+    /// <summary>A mark for <see cref="CallsSince"/>: how many calls have been recorded so far.</summary>
+    public long CallCount => Runtime.Ads.Calls.Count;
+
     public IReadOnlyList<string> LogTexts => [.. Log.Recent.Select(static l => l.Text)];
 
     public void Step(int frames = 1)
@@ -50,5 +53,5 @@ internal sealed class AdsRig
     public void StepSeconds(double seconds) => Step((int)Math.Ceiling(seconds / Frame) + 1);
 
     /// <summary>The calls made since <paramref name="before"/> calls had been recorded.</summary>
-    public IReadOnlyList<string> CallsSince(int before) => [.. Calls.Skip(before)];
+    public IReadOnlyList<string> CallsSince(long before) => Runtime.Ads.Calls.Since(before);
 }

@@ -94,20 +94,6 @@ public class PromotionTileTests
         Assert.DoesNotContain(rig.Log.Recent, static l => l.Level == LogLevel.Error);
     }
 
-    [Fact]
-    public void PromotionPanel_OpensItsAddress_AndClosesAnObject()
-    {
-        var rig = new TileRig(1);
-        var panel = rig.Runtime.Scenes.Current.CreateObject("Panel");
-        var promotion = panel.AddBehaviour<CustomInter>();
-
-        promotion.OpenURL("https://example.com/other");
-        promotion.CloseAd(panel);
-
-        Assert.Equal(["https://example.com/other"], rig.Opened);
-        Assert.False(panel.ActiveSelf);
-    }
-
     /// <summary>A scene with one or two tiles, each on its own object with an image, over a real store.</summary>
     private sealed class TileRig : IWebOpener
     {

@@ -52,7 +52,7 @@ public class RewardedAdTests
         rig.Primary.WaitForEvents();
         Assert.Equal(3, rig.Primary.RewardedAds.Count);
         Assert.Equal(["False", "False", "False"], rig.LogTexts.Where(static t => t is "True" or "False"));
-        var calls = rig.Calls.Count;
+        var calls = rig.CallCount;
         rig.Service.ShowRewardedVideo();
 
         Assert.All(rig.Primary.RewardedAds, static ad => Assert.Equal(SixHandlers, ad.Handlers));

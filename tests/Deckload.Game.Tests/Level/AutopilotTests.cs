@@ -4,11 +4,12 @@ namespace Deckload.Game.Tests.Level;
 
 public class AutopilotTests(ITestOutputHelper output)
 {
+    public static TheoryData<int> Levels => [.. Enumerable.Range(1, 20)];
+
+    // Every level, so a row or a scenery change that makes one impossible (a block across the only road, a
+    // gate the route cannot reach) fails here.
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(20)]
+    [MemberData(nameof(Levels))]
     public void Autopilot_LoadsEveryCarAndDrivesTheTruckToTheFinish_WithinTheTimeLimit(int level)
     {
         var rig = new LevelRig(level);

@@ -46,6 +46,8 @@ public class LevelStartTests
         var rig = new MenuRig(scene: GameScenes.Loading);
         rig.Seconds(3.1f);
         Assert.Equal(GameScenes.MainMenu, rig.SceneName);
+        // The start scene requests the banner; the menu's start asks for it at the bottom left, which moves nothing.
+        Assert.Equal(["banner 1 create deckload-banner-7301 MediumRectangle Top", "banner 1 load", "ShowBanner(BottomLeft)"], rig.Runtime.Ads.Calls.Lines);
 
         rig.Press(MenuPaths.Play);
         rig.Press(MenuPaths.LevelButton(1));

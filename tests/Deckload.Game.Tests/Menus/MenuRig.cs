@@ -21,7 +21,7 @@ internal sealed class MenuRig
         MainMenu.Unlock = false;
         Runtime = new Runtime(Prefs, Log, seed: 5);
         Video = new ScriptedVideoNetwork(Runtime.Ads.Display);
-        Runtime.Ads = new AdNetworks(Runtime.Ads.Primary, Video, Runtime.Ads.Display);
+        Runtime.Ads = new AdNetworks(Runtime.Ads.Primary, Video, Runtime.Ads.Display, Runtime.Ads.Calls);
         Runtime.Scenes.WaitForBackgroundWork = true;
         GameScenes.Register(Runtime);
         prepare?.Invoke(Prefs);

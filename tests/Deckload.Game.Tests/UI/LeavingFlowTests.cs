@@ -22,8 +22,10 @@ public sealed class LeavingFlowTests
         Assert.Equal(7, rig.Prefs.GetInt(ProgressKeys.Level));
         Assert.Equal((1f, 1f), (rig.Runtime.Clock.TimeScale, rig.Runtime.Listener.Volume));
         Assert.False(rig.Shown(PausePanel));
-        // The restart keeps the banner up.
-        Assert.Equal([LevelRig.AdBreak], rig.AdCallsSince(rig.AdCallsAtStart));
+        // The restart keeps the banner up, asking for the top right before the new scene's creation asks again.
+        Assert.Equal(
+            [LevelRig.TopRight, .. LevelRig.CompleteOrPauseBreak, LevelRig.BottomLeft, LevelRig.TopRight, LevelRig.TopRight],
+            rig.AdCallsSince(rig.AdCallsAtStart));
     }
 
     [Theory]
@@ -35,7 +37,6 @@ public sealed class LeavingFlowTests
         rig.Complete();
         Assert.Equal(storedByCompletion, rig.Prefs.GetInt(ProgressKeys.Level));
         Assert.True(rig.Shown(CompletePanel));
-        var before = rig.AdCalls.Count;
 
         Assert.True(rig.Press(Replay));
         Assert.Equal(1f, rig.Runtime.Listener.Volume);
@@ -46,7 +47,9 @@ public sealed class LeavingFlowTests
         Assert.False(rig.Rules.IsCompleted);
         // The new scene's interface applies the stored setting (muted) again.
         Assert.Equal(0f, rig.Runtime.Listener.Volume);
-        Assert.Equal([LevelRig.BannerRemoved], rig.AdCallsSince(before));
+        Assert.Equal(
+            [LevelRig.TopRight, .. LevelRig.CompleteOrPauseBreak, .. LevelRig.BannerRemoved, LevelRig.TopRight],
+            rig.AdCallsSince(rig.AdCallsAtStart));
     }
 
     [Theory]
@@ -64,14 +67,15 @@ public sealed class LeavingFlowTests
         {
             rig.Press(Pause);
         }
-        var before = rig.AdCalls.Count;
+        var before = rig.AdCallCount;
 
         Assert.True(rig.Press(button));
         Assert.Equal(GameScenes.GamePlay, rig.Runtime.Scenes.Current.Name);
         rig.Step();
 
         Assert.Equal(scene, rig.Runtime.Scenes.Current.Name);
-        Assert.Equal(LevelRig.BannerRemoved, rig.AdCallsSince(before)[0]);
+        // The banner goes first; the scene left for makes its own calls after.
+        Assert.Equal(LevelRig.BannerRemoved, rig.AdCallsSince(before).Take(2));
     }
 
     [Fact]
@@ -88,5 +92,6 @@ public sealed class LeavingFlowTests
         Assert.Equal(12, rig.Rules.Level);
         Assert.False(rig.Rules.HasFallen);
         Assert.Equal((1f, 1f), (rig.Runtime.Clock.TimeScale, rig.Runtime.Listener.Volume));
+        Assert.Equal([LevelRig.TopRight, .. LevelRig.FailBreak, LevelRig.TopRight, LevelRig.TopRight], rig.AdCallsSince(rig.AdCallsAtStart));
     }
 }

@@ -25,8 +25,15 @@ internal sealed class LevelRig
 {
     public const double Frame = 1.0 / 60.0;
 
-    /// <summary>The ad calls of an ad break when no ad is ready, and of taking the start scene's banner down.</summary>
-    public const string AdBreak = "video ready? video: False", BannerRemoved = "banner 1 destroy";
+    /// <summary>The ad calls the interface makes for the banner, which stays where the start scene put it.</summary>
+    public const string TopRight = "ShowBanner(TopRight)", BottomLeft = "ShowBanner(BottomLeft)";
+
+    /// <summary>The ad calls of an ad break when no ad is ready (its operation, then the video network's answer).</summary>
+    public static readonly string[] CompleteOrPauseBreak = ["ShowAdOnLevelCompleteOrPause", "video ready? video: False"],
+        FailBreak = ["ShowAdOnLevelFail", "video ready? video: False"];
+
+    /// <summary>The ad calls of taking the start scene's banner down.</summary>
+    public static readonly string[] BannerRemoved = ["RemoveBanner", "banner 1 destroy"];
 
     public LevelRig(int level, int? sound = null)
     {
@@ -44,21 +51,23 @@ internal sealed class LevelRig
         {
             Step();
         }
+        // One menu frame, so the menu has started and made its own ad calls.
+        Step();
+        AdCallsAtStart = Runtime.Ads.Calls.Count;
         Runtime.Scenes.Load(GameScenes.GamePlay);
         Step(2);
         Assert.Equal(GameScenes.GamePlay, Runtime.Scenes.Current.Name);
-        AdCallsAtStart = AdCalls.Count;
     }
 
     public Log Log { get; } = new();
 
     public Runtime Runtime { get; }
 
-    /// <summary>Every call made into the ad networks, oldest first.</summary>
-    public IReadOnlyList<string> AdCalls => Runtime.Ads.Calls.Lines;
+    /// <summary>How many ad calls the start scene and the menu had made when the level was asked for.</summary>
+    public long AdCallsAtStart { get; }
 
-    /// <summary>How many ad calls the start scene and the menu had made when the level began.</summary>
-    public int AdCallsAtStart { get; }
+    /// <summary>A mark for <see cref="AdCallsSince"/>: how many ad calls have been made so far.</summary>
+    public long AdCallCount => Runtime.Ads.Calls.Count;
 
     public PreferenceStore Prefs => Runtime.Prefs;
 
@@ -66,8 +75,8 @@ internal sealed class LevelRig
 
     public GamePlay Rules => Object("Truck").GetBehaviour<GamePlay>()!;
 
-    /// <summary>The ad calls made since <paramref name="before"/> had been made.</summary>
-    public IReadOnlyList<string> AdCallsSince(int before) => [.. AdCalls.Skip(before)];
+    /// <summary>The ad service's operations and the networks' calls made since <paramref name="before"/> had been made.</summary>
+    public IReadOnlyList<string> AdCallsSince(long before) => Runtime.Ads.Calls.Since(before);
 
     public IEnumerable<string> Infos => Log.Recent.Where(static l => l.Level == LogLevel.Info).Select(static l => l.Text);
 

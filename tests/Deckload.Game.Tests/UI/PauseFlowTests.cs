@@ -26,8 +26,9 @@ public sealed class PauseFlowTests
         Assert.False(rig.Shown(PausePanel));
         Assert.Equal(1f, rig.Runtime.Clock.TimeScale);
         Assert.Equal(volumeAfter, rig.Runtime.Listener.Volume);
-        // The banner stays where the start scene put it; the pause asks for an ad break and nothing else.
-        Assert.Equal([LevelRig.AdBreak], rig.AdCallsSince(rig.AdCallsAtStart));
+        // Creation asks for the banner at the top right, the pause for an ad break and then the bottom left, the
+        // resume for the top right again; the banner itself stays where the start scene put it.
+        Assert.Equal([LevelRig.TopRight, .. LevelRig.CompleteOrPauseBreak, LevelRig.BottomLeft, LevelRig.TopRight], rig.AdCallsSince(rig.AdCallsAtStart));
     }
 
     [Fact]

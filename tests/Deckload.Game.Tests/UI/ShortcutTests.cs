@@ -21,7 +21,7 @@ public sealed class ShortcutTests
 
         Assert.False(rig.Shown(PausePanel));
         Assert.Equal(1f, rig.Runtime.Clock.TimeScale);
-        Assert.Equal([LevelRig.AdBreak], rig.AdCallsSince(rig.AdCallsAtStart));
+        Assert.Equal([LevelRig.TopRight, .. LevelRig.CompleteOrPauseBreak, LevelRig.BottomLeft, LevelRig.TopRight], rig.AdCallsSince(rig.AdCallsAtStart));
     }
 
     [Fact]
@@ -36,7 +36,7 @@ public sealed class ShortcutTests
         rig.Step(3);
 
         Assert.True(rig.Shown(PausePanel));
-        Assert.Equal([LevelRig.AdBreak], rig.AdCallsSince(rig.AdCallsAtStart));
+        Assert.Equal([LevelRig.TopRight, .. LevelRig.CompleteOrPauseBreak, LevelRig.BottomLeft], rig.AdCallsSince(rig.AdCallsAtStart));
     }
 
     [Fact]

@@ -23,7 +23,7 @@ public sealed class AdNetworks
     /// <summary>What the networks show.</summary>
     public AdDisplay Display { get; }
 
-    /// <summary>The calls made into stand-in networks (empty for others).</summary>
+    /// <summary>The game's ad operations, and the calls made into stand-in networks and their events.</summary>
     public AdCallRecord Calls { get; }
 
     /// <summary>The desktop's stand-ins for both networks, answering as <paramref name="settings"/> say.</summary>

@@ -116,9 +116,9 @@ internal static class HudStyle
     };
 
     /// <summary>A centred card of <paramref name="size"/> with a title across its top.</summary>
-    public static Node TitledCard(string title, Vector2 size, Color titleColor) => new("Card")
+    public static Node TitledCard(string title, Vector2 size, Color titleColor, Vector2 offset = default) => new("Card")
     {
-        Parts = { Ui.Rect(Middle, Middle, Vector2.Zero, size), Part.Of<Panel>(static panel => panel.Color = Card) },
+        Parts = { Ui.Rect(Middle, Middle, offset, size), Part.Of<Panel>(static panel => panel.Color = Card) },
         Children = { Line("Title", title, 56f, titleColor, 26f, 70f) },
     };
 }

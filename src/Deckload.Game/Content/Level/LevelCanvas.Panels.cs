@@ -22,6 +22,9 @@ internal static partial class LevelCanvas
 
     private static readonly Vector2 WideButton = new(380f, 84f);
 
+    // The complete card stands left of centre, leaving the right of the screen to the truck the completion view circles.
+    private static readonly Vector2 CompleteCardOffset = new(-330f, 0f);
+
     private static Node InstructionPanel() => Overlay("InstructionPanel", "HOW TO PLAY", Accent, new Vector2(840f, 500f), card =>
     {
         card.Children.Add(Paragraph("Rules", HowToPlay, 25f, Light, 112f, 150f));
@@ -38,7 +41,7 @@ internal static partial class LevelCanvas
 
     private static Node LevelCompletePanel()
     {
-        var panel = Overlay("LevelCompletePanel", "LEVEL COMPLETE", Accent, new Vector2(560f, 560f), static card =>
+        var panel = Overlay("LevelCompletePanel", "LEVEL COMPLETE", Accent, new Vector2(560f, 560f), CompleteCardOffset, static card =>
         {
             card.Children.Add(Line("Reward", "+833 COINS", 30f, Light, 100f, 40f));
             card.Children.Add(TextButton("Next", "NEXT", Icon.Next, Go, new Vector2(0f, 0f), WideButton, Calls(nameof(PlayUI.OnNextLevelClick))));
@@ -48,13 +51,13 @@ internal static partial class LevelCanvas
         // The balance the level's rules write, on a coin, just under the reward.
         panel.Children.Add(new Node("Coin")
         {
-            Parts = { Ui.Rect(Middle, Middle, new Vector2(-104f, 108f), new Vector2(56f)), Part.Of<Image>(static image => { image.Sprite = Icon.Coin; image.BlocksPointer = false; }) },
+            Parts = { Ui.Rect(Middle, Middle, CompleteCardOffset + new Vector2(-104f, 108f), new Vector2(56f)), Part.Of<Image>(static image => { image.Sprite = Icon.Coin; image.BlocksPointer = false; }) },
         });
         panel.Children.Add(new Node("lvlCompleteCashText")
         {
             Parts =
             {
-                Ui.Rect(Middle, Middle, new Vector2(50f, 108f), new Vector2(220f, 60f)),
+                Ui.Rect(Middle, Middle, CompleteCardOffset + new Vector2(50f, 108f), new Vector2(220f, 60f)),
                 Part.Of<TextLabel>(static label => { label.FontSize = 48f; label.Color = Accent; label.HorizontalAlignment = HorizontalAlignment.Left; }),
             },
         });
@@ -76,9 +79,13 @@ internal static partial class LevelCanvas
     };
 
     /// <summary>An inactive panel that veils the game, with a titled card that <paramref name="fill"/> adds to.</summary>
-    private static Node Overlay(string name, string title, Engine.Rendering.Color titleColor, Vector2 size, Action<Node> fill)
+    private static Node Overlay(string name, string title, Engine.Rendering.Color titleColor, Vector2 size, Action<Node> fill) =>
+        Overlay(name, title, titleColor, size, Vector2.Zero, fill);
+
+    /// <summary>An overlay whose card stands <paramref name="offset"/> from the middle.</summary>
+    private static Node Overlay(string name, string title, Engine.Rendering.Color titleColor, Vector2 size, Vector2 offset, Action<Node> fill)
     {
-        var card = TitledCard(title, size, titleColor);
+        var card = TitledCard(title, size, titleColor, offset);
         fill(card);
         return new Node(name) { Active = false, Children = { Veil(), card } };
     }

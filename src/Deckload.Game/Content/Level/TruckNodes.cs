@@ -87,7 +87,10 @@ internal static class TruckNodes
         ];
     }
 
-    /// <summary>The level-complete view: high behind the truck, looking down at it, circling it once it is shown.</summary>
+    /// <summary>
+    /// The level-complete view: high behind the truck, looking down at it, circling it once it is shown. It looks a
+    /// little left of the truck and far enough back to hold all of it, so the truck turns right of the complete card.
+    /// </summary>
     private static Node CompletionView() => new(GamePlay.CompletionViewName)
     {
         Active = false,
@@ -95,8 +98,8 @@ internal static class TruckNodes
         {
             new Node("View")
             {
-                Position = new Vector3(0f, 7.5f, -17f),
-                Euler = new Vector3(18f, 0f, 0f),
+                Position = new Vector3(0f, 9f, -22f),
+                Euler = new Vector3(18f, -25f, 0f),
                 Parts = { Part.Of<Camera>(static camera => camera.Depth = 5f), Part.Of<Rotate>() },
             },
         },

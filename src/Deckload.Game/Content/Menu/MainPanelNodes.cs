@@ -61,7 +61,7 @@ internal static class MainPanelNodes
         },
     };
 
-    /// <summary>The main menu: play, the coin shop, sound, share, rate, more games, privacy and quit down the left.</summary>
+    /// <summary>The main menu: play, the coin shop, sound, share, rate, more games, privacy, quit and the promotion panel's button down the left.</summary>
     public static Node MainMenuPanel()
     {
         var left = new Vector2(0f, 0.5f);
@@ -87,6 +87,7 @@ internal static class MainPanelNodes
                 TextButton("MoreGames", "MORE\nGAMES", Blue, Row(-78f, 86f, 86f, 294f), 20f, Calls(nameof(MainMenu.OnAdBtnClick))),
                 TextButton("Privacy", "PRIVACY", Slate, Row(-160f, 184f, 56f), 24f, Calls(nameof(MainMenu.OnPrivacyBtnClick))),
                 TextButton("Quit", "QUIT", Red, Row(-160f, 184f, 56f, 196f), 26f, Shows(MenuPaths.ExitPanel), Click()),
+                TextButton("Promotions", "OUR GAMES", Purple, Row(-234f, Column, 64f), 26f, Shows(MenuPaths.PromotionPanel), Click()),
                 new Node("PromotionSpot") { Parts = { Fill() } },
             },
         };

@@ -37,6 +37,12 @@ public static class MenuPaths
     /// <summary>Holds the cross-promotion tile, so it shows only with the main panel.</summary>
     public const string PromotionSpot = MainMenuPanel + "/PromotionSpot";
 
+    /// <summary>Opens the promotion panel.</summary>
+    public const string Promotions = MainMenuPanel + "/Promotions";
+
+    public const string PromotionPanel = Canvas + "/PromotionPanel";
+    public const string PromotionClose = PromotionPanel + "/Dialog/Close";
+
     /// <summary>The canvas the promotion content builds its tile on.</summary>
     public const string PromotionCanvas = "PromoCanvas";
 
@@ -62,6 +68,9 @@ public static class MenuPaths
 
     /// <summary>The button of level <paramref name="level"/> on its page.</summary>
     public static string LevelButton(int level) => Page(LevelPagesNodes.PageOf(level).Name) + "/" + LevelPagesNodes.ButtonName(level);
+
+    /// <summary>The promotion panel's card at <paramref name="index"/>, counted from 0: its "Picture" and its "Play" button.</summary>
+    public static string PromotionCard(int index) => PromotionPanel + "/Dialog/" + PromotionPanelNodes.CardName(index);
 
     /// <summary>The coin screen's button of level <paramref name="level"/>.</summary>
     public static string Slot(int level) => LevelSelectMenu + "/Slots/" + CoinScreenNodes.SlotName(level);

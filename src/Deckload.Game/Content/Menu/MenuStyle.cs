@@ -12,6 +12,7 @@ internal static class MenuStyle
     public static readonly Color Green = new(0.2f, 0.72f, 0.32f);
     public static readonly Color Blue = new(0.16f, 0.5f, 0.86f);
     public static readonly Color Red = new(0.86f, 0.24f, 0.2f);
+    public static readonly Color Purple = new(0.52f, 0.3f, 0.78f);
     public static readonly Color Slate = new(0.16f, 0.2f, 0.28f, 0.92f);
     public static readonly Color Ink = new(0.08f, 0.1f, 0.14f);
     public static readonly Color Cream = new(1f, 0.97f, 0.9f);

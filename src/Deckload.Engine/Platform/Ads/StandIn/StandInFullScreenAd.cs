@@ -77,22 +77,22 @@ public abstract class StandInFullScreenAd : IFullScreenAd
         calls.Add($"{Name} show");
         if (state != AdState.Loaded)
         {
-            Raise(FailedToShow, new AdErrorEventArgs("The ad is not loaded."));
+            Raise("failed to show", FailedToShow, new AdErrorEventArgs("The ad is not loaded."));
             return;
         }
         state = AdState.Shown;
         if (settings.Fill == AdFill.Fail)
         {
-            Raise(FailedToShow, new AdErrorEventArgs(StandInAdSettings.ShowError));
+            Raise("failed to show", FailedToShow, new AdErrorEventArgs(StandInAdSettings.ShowError));
             return;
         }
         var reward = Kind == FullScreenAdKind.Rewarded ? new Reward(settings.RewardType, settings.RewardAmount) : null;
-        if (!display.ShowFullScreen(Kind, skippable: false, reward, CountdownOver, _ => Raise(Closed, EventArgs.Empty)))
+        if (!display.ShowFullScreen(Kind, skippable: false, reward, CountdownOver, _ => Raise("closed", Closed, EventArgs.Empty)))
         {
-            Raise(FailedToShow, new AdErrorEventArgs("Another ad is showing."));
+            Raise("failed to show", FailedToShow, new AdErrorEventArgs("Another ad is showing."));
             return;
         }
-        Raise(Opening, EventArgs.Empty);
+        Raise("opening", Opening, EventArgs.Empty);
     }
 
     /// <summary>Waits until every event raised so far has reached its handlers; rethrows what a handler threw.</summary>
@@ -117,9 +117,13 @@ public abstract class StandInFullScreenAd : IFullScreenAd
     private protected static IEnumerable<string> Describe(string eventName, Delegate? handlers) =>
         handlers?.GetInvocationList().Select(h => $"{eventName}: {h.Method.Name}") ?? [];
 
-    /// <summary>Delivers an event: on the calling thread, or queued behind earlier ones on a worker.</summary>
-    private protected void Raise<T>(EventHandler<T>? handlers, T args)
+    /// <summary>
+    /// Notes the event in the call record as "NAME <paramref name="what"/>", listened to or not, then delivers it: on
+    /// the calling thread, or queued behind earlier ones on a worker.
+    /// </summary>
+    private protected void Raise<T>(string what, EventHandler<T>? handlers, T args)
     {
+        calls.Add($"{Name} {what}");
         if (handlers is null)
         {
             return;
@@ -148,11 +152,11 @@ public abstract class StandInFullScreenAd : IFullScreenAd
         if (settings.LoadError is { } error)
         {
             state = AdState.Failed;
-            Raise(FailedToLoad, new AdErrorEventArgs(error));
+            Raise("failed to load", FailedToLoad, new AdErrorEventArgs(error));
             return;
         }
         state = AdState.Loaded;
-        Raise(Loaded, EventArgs.Empty);
+        Raise("loaded", Loaded, EventArgs.Empty);
     }
 
     /// <inheritdoc/>
@@ -192,7 +196,7 @@ public sealed class StandInRewardedAd : StandInFullScreenAd, IRewardedAd
 
     private protected override FullScreenAdKind Kind => FullScreenAdKind.Rewarded;
 
-    private protected override void CountdownOver() => Raise(EarnedReward, reward);
+    private protected override void CountdownOver() => Raise("earned reward", EarnedReward, reward);
 
     private protected override IEnumerable<string> RewardHandlers() => Describe(nameof(EarnedReward), EarnedReward);
 }
