@@ -1,6 +1,5 @@
 using System.Numerics;
 using Deckload.Engine.Authoring;
-using Deckload.Engine.Physics;
 using Deckload.Engine.Rendering;
 using Deckload.Engine.Scenes;
 
@@ -46,14 +45,6 @@ internal static class OutdoorScenery
         },
     };
 
-    /// <summary>The ramp behind the deck, rising to the deck's height; <paramref name="solid"/> adds its driving surface.</summary>
-    public static Node Ramp(SceneryAssets assets, bool solid = false)
-    {
-        var ramp = new Node("Ramp") { Position = new Vector3(0f, 0.75f, -9f), Parts = { Part.Mesh(assets.Ramp, assets.Steel) } };
-        if (solid)
-        {
-            ramp.Parts.Add(Part.Of<MeshCollider>(collider => collider.Mesh = assets.RampCollision));
-        }
-        return ramp;
-    }
+    /// <summary>The ramp behind the deck, rising to the deck's height.</summary>
+    public static Node Ramp(SceneryAssets assets) => new("Ramp") { Position = new Vector3(0f, 0.75f, -9f), Parts = { Part.Mesh(assets.Ramp, assets.Steel) } };
 }

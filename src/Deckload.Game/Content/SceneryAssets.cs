@@ -1,6 +1,4 @@
 using System.Numerics;
-using Deckload.Engine.Audio;
-using Deckload.Engine.Physics;
 using Deckload.Engine.Rendering;
 
 namespace Deckload.Game.Content;
@@ -17,11 +15,6 @@ internal sealed class SceneryAssets
 
     public Mesh Ramp { get; } = MeshShapes.Wedge(3f, 1.5f, 6f);
 
-    /// <summary>The ramp's triangles for driving on; drawn and collision meshes share one winding rule.</summary>
-    public CollisionMesh RampCollision { get; }
-
-    public SceneryAssets() => RampCollision = CollisionMesh.FromTriangles(Ramp.Positions, Ramp.Indices);
-
     public Material Grass { get; } = new("Grass", Color.White, TextureFactory.Grass()) { Tiling = new Vector2(40f, 40f) };
 
     public Material Road { get; } = new("Road", Color.White, TextureFactory.Asphalt()) { Tiling = new Vector2(2f, 40f) };
@@ -29,8 +22,6 @@ internal sealed class SceneryAssets
     public Material Paint { get; } = new("Paint", new Color(0.85f, 0.2f, 0.15f));
 
     public Material Steel { get; } = new("Steel", new Color(0.55f, 0.58f, 0.62f));
-
-    public AudioClip EngineHum { get; } = ClipSynth.EngineHum();
 
     public Material Sky { get; } = new("Sky", new Color(0.55f, 0.72f, 0.9f));
 }
