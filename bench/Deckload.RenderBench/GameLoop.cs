@@ -1,13 +1,11 @@
 using System.Diagnostics;
 using Deckload.Desktop.Window;
 using Deckload.Engine;
-using Deckload.Engine.Diagnostics;
-using Deckload.Engine.Storage;
 
 namespace Deckload.RenderBench;
 
 /// <summary>
-/// Runs the bench level through the game's own frame loop and drawing code (<see cref="FramePresenter"/>),
+/// Runs a started scene through the game's own frame loop and drawing code (<see cref="FramePresenter"/>),
 /// with input polled as the window does and fixed frames of 1/60 s so every run shows the same.
 /// </summary>
 internal sealed class GameLoop : IDisposable
@@ -22,14 +20,9 @@ internal sealed class GameLoop : IDisposable
     private long allocatedInFrames;
     private long allocatedInDrawing;
 
-    public GameLoop()
+    public GameLoop(Runtime runtime)
     {
-        Runtime = new Runtime(PreferenceStore.InMemory(), new Log(), seed: 1);
-        Runtime.Scenes.Registry.Register("RoadLevel", static () => new RoadLevelBuilder());
-        if (!Runtime.Start(Runtime.Scenes.Registry.Find("RoadLevel")!))
-        {
-            throw new InvalidOperationException("the bench level did not load");
-        }
+        Runtime = runtime;
         presenter = new FramePresenter(Runtime, devices);
         present = Present;
         Runtime.Presenting += present;

@@ -6,8 +6,9 @@ namespace Deckload.RenderBench;
 
 /// <summary>
 /// Draws a level-sized scene with the game's drawing code and the same content with a bare raylib loop, in
-/// one window at 1280×720 without vsync or a frame cap, and prints both loops' frame times.
-/// Run it under <c>xvfb-run</c> where there is no desktop.
+/// one window at 1280×720 without vsync or a frame cap, and prints both loops' frame times. With
+/// <c>--level N</c> (repeatable) it draws the game's real level scene for each level instead, its camera
+/// driving the course. Run it under <c>xvfb-run</c> where there is no desktop.
 /// </summary>
 internal static class Program
 {
@@ -15,8 +16,13 @@ internal static class Program
     private const int MeasuredFrames = RoadPath.Frames - WarmUpFrames;
     private const int BlockFrames = 50;
 
-    private static int Main()
+    private static int Main(string[] args)
     {
+        if (!LevelArguments.TryParse(args, out var levels, out var problem))
+        {
+            Console.Error.WriteLine($"render bench: {problem}");
+            return ExitCodes.Usage;
+        }
         if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable))
         {
             Console.Error.WriteLine($"render bench: {DisplayCheck.NoDisplayMessage}");
@@ -28,26 +34,48 @@ internal static class Program
         Raylib.SetTargetFPS(0);
         try
         {
-            var gameFrames = new FrameTimes(MeasuredFrames);
-            var gameDraws = new FrameTimes(MeasuredFrames);
-            var minimalFrames = new FrameTimes(MeasuredFrames);
-            using var game = new GameLoop();
-            game.Run(WarmUpFrames);
-            var snapshot = SceneSnapshot.Take(game.Runtime);
-            using var minimal = new MinimalLoop(snapshot);
-            minimal.Run(WarmUpFrames);
-            // Alternating blocks share out whatever else the machine is doing fairly between the two loops.
-            for (var block = 0; block < MeasuredFrames / BlockFrames; block++)
+            if (levels.Count == 0)
             {
-                game.Run(BlockFrames, gameFrames, gameDraws);
-                minimal.Run(BlockFrames, minimalFrames);
+                CompareWithMinimal();
             }
-            ResultTable.Print(Console.Out, snapshot, gameFrames, gameDraws, minimalFrames, game.AllocatedBytes);
+            foreach (var level in levels)
+            {
+                DriveLevel(level);
+            }
             return 0;
         }
         finally
         {
             Raylib.CloseWindow();
         }
+    }
+
+    private static void CompareWithMinimal()
+    {
+        var gameFrames = new FrameTimes(MeasuredFrames);
+        var gameDraws = new FrameTimes(MeasuredFrames);
+        var minimalFrames = new FrameTimes(MeasuredFrames);
+        using var game = new GameLoop(RoadLevelBuilder.Start());
+        game.Run(WarmUpFrames);
+        var snapshot = SceneSnapshot.Take(game.Runtime);
+        using var minimal = new MinimalLoop(snapshot);
+        minimal.Run(WarmUpFrames);
+        // Alternating blocks share out whatever else the machine is doing fairly between the two loops.
+        for (var block = 0; block < MeasuredFrames / BlockFrames; block++)
+        {
+            game.Run(BlockFrames, gameFrames, gameDraws);
+            minimal.Run(BlockFrames, minimalFrames);
+        }
+        ResultTable.Print(Console.Out, snapshot, gameFrames, gameDraws, minimalFrames, game.AllocatedBytes);
+    }
+
+    private static void DriveLevel(int level)
+    {
+        var frames = new FrameTimes(MeasuredFrames);
+        var draws = new FrameTimes(MeasuredFrames);
+        using var game = new GameLoop(LevelRun.Start(level, RoadPath.Frames));
+        game.Run(WarmUpFrames);
+        game.Run(MeasuredFrames, frames, draws);
+        ResultTable.PrintLevel(Console.Out, level, frames, draws, game.AllocatedBytes);
     }
 }

@@ -28,6 +28,18 @@ internal static class ResultTable
         output.WriteLine(Invariant($"drawn frame allocation-free: {(allocated.Frames == 0 ? "yes" : "no")}"));
     }
 
+    /// <summary>One level's frames along its course.</summary>
+    public static void PrintLevel(TextWriter output, int level, FrameTimes frames, FrameTimes draws, (long Frames, long Drawing) allocated)
+    {
+        output.WriteLine(Invariant($"level {level}: the real level scene, camera driving the course, {frames.Count} measured frames at {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}"));
+        output.WriteLine("loop        mean ms   p50 ms   p95 ms   max ms   fps (mean)");
+        Row(output, "game", frames.Mean, frames.Median, frames.P95, frames.Max, Invariant($"{1000.0 / frames.Mean:0.0}"));
+        Row(output, " drawing", draws.Mean, draws.Median, draws.P95, draws.Max, "");
+        output.WriteLine(Invariant($"allocated per measured frame: {(double)allocated.Frames / frames.Count:0.0} B whole frame, {(double)allocated.Drawing / frames.Count:0.0} B drawing"));
+        output.WriteLine(Invariant($"level {level} holds 60 fps (p95 <= {SixtyFpsMilliseconds:0.0} ms): {(frames.P95 <= SixtyFpsMilliseconds ? "yes" : "no")}"));
+        output.WriteLine();
+    }
+
     private static void Row(TextWriter output, string name, double mean, double median, double p95, double max, string fps) =>
         output.WriteLine(Invariant($"{name,-10}{mean,9:0.00}{median,9:0.00}{p95,9:0.00}{max,9:0.00}{fps,13}"));
 

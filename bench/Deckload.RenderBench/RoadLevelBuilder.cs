@@ -1,6 +1,9 @@
 using System.Numerics;
+using Deckload.Engine;
+using Deckload.Engine.Diagnostics;
 using Deckload.Engine.Rendering;
 using Deckload.Engine.Scenes;
+using Deckload.Engine.Storage;
 
 namespace Deckload.RenderBench;
 
@@ -10,6 +13,16 @@ internal sealed class RoadLevelBuilder : SceneBuilder
     public const int SnowFlakes = 1000;
 
     private readonly RoadAssets assets = new();
+
+    /// <summary>A runtime with the bench level loaded.</summary>
+    public static Runtime Start()
+    {
+        var runtime = new Runtime(PreferenceStore.InMemory(), new Log(), seed: 1);
+        runtime.Scenes.Registry.Register("RoadLevel", static () => new RoadLevelBuilder());
+        return runtime.Start(runtime.Scenes.Registry.Find("RoadLevel")!)
+            ? runtime
+            : throw new InvalidOperationException("the bench level did not load");
+    }
 
     public override void Build(Scene scene)
     {

@@ -6,11 +6,15 @@ using Raylib_cs;
 namespace Deckload.Desktop.Ads;
 
 /// <summary>What the ad creatives are drawn with: the game's promotion cards, their uploaded pictures and the UI font.</summary>
-internal sealed class AdArt : IDisposable
+internal sealed unsafe class AdArt : IDisposable
 {
     private const float FontSpacing = 0.5f;
     private readonly GpuCache pictures = new();
     private readonly UiFont font = new();
+
+    // The creatives' texts are a small fixed set (titles, taglines, buttons, countdown digits), each kept as
+    // the UTF-8 raylib takes, so drawing an ad allocates nothing per frame.
+    private readonly Dictionary<string, Utf8Text> texts = [];
 
     public IReadOnlyList<PromotionCard> Cards { get; } = PromotionCards.Create();
 
@@ -28,10 +32,31 @@ internal sealed class AdArt : IDisposable
         Raylib.DrawTexturePro(texture, source, area, Vector2.Zero, 0f, Color.White);
     }
 
-    public Vector2 Measure(string text, float size) => Raylib.MeasureTextEx(font.Font, text, size, FontSpacing);
+    public Vector2 Measure(string text, float size)
+    {
+        fixed (byte* bytes = Utf8(text))
+        {
+            return Raylib.MeasureTextEx(font.Font, (sbyte*)bytes, size, FontSpacing);
+        }
+    }
 
-    public void Write(string text, float x, float y, float size, Color colour) =>
-        Raylib.DrawTextEx(font.Font, text, new Vector2(MathF.Round(x), MathF.Round(y)), size, FontSpacing, colour);
+    public void Write(string text, float x, float y, float size, Color colour)
+    {
+        fixed (byte* bytes = Utf8(text))
+        {
+            Raylib.DrawTextEx(font.Font, (sbyte*)bytes, new Vector2(MathF.Round(x), MathF.Round(y)), size, FontSpacing, colour);
+        }
+    }
+
+    private byte[] Utf8(string text)
+    {
+        if (!texts.TryGetValue(text, out var utf8))
+        {
+            utf8 = new Utf8Text();
+            texts[text] = utf8;
+        }
+        return utf8.Of(text);
+    }
 
     public void WriteCentred(string text, Rectangle area, float size, Color colour)
     {

@@ -29,7 +29,13 @@ internal sealed unsafe class LitShader : IDisposable
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
-            fragNormal = normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal);
+            // The cofactor matrix is the inverse transpose times the determinant: the same directions for a
+            // fraction of an inverse's cost per vertex; the determinant's sign keeps mirrored matrices facing out.
+            vec3 x = instanceTransform[0].xyz;
+            vec3 y = instanceTransform[1].xyz;
+            vec3 z = instanceTransform[2].xyz;
+            mat3 cofactor = mat3(cross(y, z), cross(z, x), cross(x, y));
+            fragNormal = cofactor * vertexNormal * sign(dot(x, cross(y, z)));
             fragWorld = world.xyz;
             gl_Position = mvp * world;
         }

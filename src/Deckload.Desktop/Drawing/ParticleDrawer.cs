@@ -5,10 +5,16 @@ using Color = Raylib_cs.Color;
 
 namespace Deckload.Desktop.Drawing;
 
-/// <summary>Draws weather particles: flakes as small camera-facing squares, streaks as lines along their fall.</summary>
+/// <summary>
+/// Draws weather particles as quads facing the camera: flakes as small squares, streaks as thin strips along
+/// their fall, <see cref="ParticleEmitter.Size"/> wide. Every particle of an emitter goes into raylib's batch
+/// inside a few begin/end blocks, since a draw call per particle costs far more than the vertices.
+/// </summary>
 internal sealed class ParticleDrawer : IDisposable
 {
-    private Texture2D flake;
+    // Four vertices a particle; a block this size always fits in raylib's batch.
+    private const int BlockParticles = 1024;
+    private Texture2D white;
 
     public void Draw(ReadOnlySpan<ParticleEmitter> emitters, Camera3D view)
     {
@@ -18,47 +24,79 @@ internal sealed class ParticleDrawer : IDisposable
             {
                 continue;
             }
+            if (white.Id == 0)
+            {
+                var image = Raylib.GenImageColor(2, 2, Color.White);
+                white = Raylib.LoadTextureFromImage(image);
+                Raylib.UnloadImage(image);
+            }
             var colour = SceneDrawer.ToRay(emitter.Color);
-            if (emitter.StreakLength > 0f)
+            Rlgl.SetTexture(white.Id);
+            var particles = emitter.Particles;
+            for (var start = 0; start < particles.Length; start += BlockParticles)
             {
-                DrawStreaks(emitter, colour);
+                var block = particles.Slice(start, Math.Min(BlockParticles, particles.Length - start));
+                Rlgl.CheckRenderBatchLimit(block.Length * 4);
+                Rlgl.Begin(DrawMode.Quads);
+                Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
+                if (emitter.StreakLength > 0f)
+                {
+                    Streaks(block, emitter.StreakLength, emitter.Size * 0.5f, view.Position);
+                }
+                else
+                {
+                    Flakes(block, emitter.Size * 0.5f, view);
+                }
+                Rlgl.End();
             }
-            else
-            {
-                DrawFlakes(emitter, view, colour);
-            }
+            Rlgl.SetTexture(0);
         }
     }
 
     public void Dispose()
     {
-        if (flake.Id != 0)
+        if (white.Id != 0)
         {
-            Raylib.UnloadTexture(flake);
+            Raylib.UnloadTexture(white);
         }
     }
 
-    private static void DrawStreaks(ParticleEmitter emitter, Color colour)
+    private static void Streaks(ReadOnlySpan<Particle> particles, float length, float halfWidth, Vector3 eye)
     {
-        foreach (var particle in emitter.Particles)
+        foreach (var particle in particles)
         {
             var speed = particle.Velocity.Length();
-            var trail = speed > 1e-3f ? particle.Velocity * (emitter.StreakLength / speed) : Vector3.UnitY * emitter.StreakLength;
-            Raylib.DrawLine3D(Mirror.Point(particle.Position), Mirror.Point(particle.Position - trail), colour);
+            var trail = Mirror.Point(speed > 1e-3f ? particle.Velocity * (length / speed) : Vector3.UnitY * length);
+            var head = Mirror.Point(particle.Position);
+            // Sideways across the streak as the camera sees it, so the strip shows its full width.
+            var side = Vector3.Cross(trail, head - eye);
+            var sideLength = side.Length();
+            side = sideLength > 1e-6f ? side * (halfWidth / sideLength) : new Vector3(halfWidth, 0f, 0f);
+            Quad(head - side, head + side, head - trail + side, head - trail - side);
         }
     }
 
-    private void DrawFlakes(ParticleEmitter emitter, Camera3D view, Color colour)
+    private static void Flakes(ReadOnlySpan<Particle> particles, float half, Camera3D view)
     {
-        if (flake.Id == 0)
+        var forward = Vector3.Normalize(view.Target - view.Position);
+        var right = Vector3.Normalize(Vector3.Cross(forward, view.Up)) * half;
+        var up = Vector3.Normalize(Vector3.Cross(right, forward)) * half;
+        foreach (var particle in particles)
         {
-            var image = Raylib.GenImageColor(2, 2, Color.White);
-            flake = Raylib.LoadTextureFromImage(image);
-            Raylib.UnloadImage(image);
+            var centre = Mirror.Point(particle.Position);
+            Quad(centre - right + up, centre - right - up, centre + right - up, centre + right + up);
         }
-        foreach (var particle in emitter.Particles)
-        {
-            Raylib.DrawBillboard(view, flake, Mirror.Point(particle.Position), emitter.Size, colour);
-        }
+    }
+
+    private static void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d)
+    {
+        Rlgl.TexCoord2f(0f, 0f);
+        Rlgl.Vertex3f(a.X, a.Y, a.Z);
+        Rlgl.TexCoord2f(0f, 1f);
+        Rlgl.Vertex3f(b.X, b.Y, b.Z);
+        Rlgl.TexCoord2f(1f, 1f);
+        Rlgl.Vertex3f(c.X, c.Y, c.Z);
+        Rlgl.TexCoord2f(1f, 0f);
+        Rlgl.Vertex3f(d.X, d.Y, d.Z);
     }
 }

@@ -19,6 +19,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private readonly LitShader shader = new();
     private readonly GpuCache cache;
     private readonly TerrainBaker baker = new();
+    private readonly TerrainChunks chunks = new();
     private readonly ParticleDrawer particles = new();
     private readonly InstanceBatches batches = new();
     private readonly Matrix4x4[] terrainMatrix = new Matrix4x4[1];
@@ -44,6 +45,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
             // A new scene brings its own content; the old scene's uploads go with it.
             cache.Clear();
             baker.Clear();
+            chunks.Clear();
             drawnScene = scene;
         }
         var settings = scene.RenderSettings;
@@ -64,7 +66,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         {
             if (terrain.IsDrawn)
             {
-                DrawTerrain(terrain);
+                DrawTerrain(terrain, frustum);
             }
         }
         DrawBatches(seeThrough: false);
@@ -111,7 +113,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         DrawCalls++;
     }
 
-    private void DrawTerrain(Terrain terrain)
+    private void DrawTerrain(Terrain terrain, in ViewCone view)
     {
         var data = terrain.Data!;
         var blended = baker.Texture(data, out var stale);
@@ -119,8 +121,15 @@ internal sealed unsafe class SceneDrawer : IDisposable
         {
             cache.Forget(stale);
         }
-        terrainMatrix[0] = Mirror.ForRaylib(terrain.Object.Transform.LocalToWorld);
-        DrawMeshes(data.Mesh, GameColor.White, blended, Vector2.One, terrainMatrix, 1);
+        var world = terrain.Object.Transform.LocalToWorld;
+        terrainMatrix[0] = Mirror.ForRaylib(world);
+        foreach (var chunk in chunks.Of(data.Mesh))
+        {
+            if (view.Sees(chunk.Bounds.TransformedBy(world)))
+            {
+                DrawMeshes(chunk.Mesh, GameColor.White, blended, Vector2.One, terrainMatrix, 1);
+            }
+        }
     }
 
     private void DrawSky(RenderSettings settings)

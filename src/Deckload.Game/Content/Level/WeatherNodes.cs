@@ -37,8 +37,9 @@ internal static class WeatherNodes
         {
             Part.Of<ParticleEmitter>(static rain =>
             {
-                rain.Capacity = 2400;
-                rain.Rate = 2400f;
+                // Streaks are drawn as strips Size wide, so fewer of them fill the air as well as many hairlines did.
+                rain.Capacity = 1400;
+                rain.Rate = 1400f;
                 rain.Lifetime = 1f;
                 rain.Velocity = new Vector3(1.2f, -16f, 0.4f);
                 rain.VelocitySpread = new Vector3(0.3f, 2f, 0.3f);
