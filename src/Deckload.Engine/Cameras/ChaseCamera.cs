@@ -19,6 +19,8 @@ namespace Deckload.Engine.Cameras;
 /// Obstacle rays start from the sight origin, a point above the vehicle's body along its own up axis (lowered
 /// under anything overhead), never from the ground-level look-ahead: on a ramp or a deck that point can lie
 /// under or inside the geometry the vehicle drives on, and a ray from there pulls the camera under the ramp.
+/// Under a roof (a deck above the one the vehicle drives onto) the camera comes down to fit beneath it at its
+/// full distance, rather than being pulled in along its rising line of sight.
 /// </para>
 /// </remarks>
 public sealed class ChaseCamera : Behaviour
@@ -40,6 +42,7 @@ public sealed class ChaseCamera : Behaviour
     private readonly VelocityEstimate velocity = new();
     private readonly ReverseLatch reverse = new();
     private readonly ObstacleClearance clearance = new();
+    private readonly CeilingFit ceiling = new();
     private SceneObject? trackedTarget;
     private bool hasPose;
     private bool resumed;
@@ -159,6 +162,7 @@ public sealed class ChaseCamera : Behaviour
         velocity.Reset(targetPosition);
         reverse.Reset();
         clearance.Reset();
+        ceiling.Reset();
     }
 
     /// <summary>The level heading the camera should look along: the target's forward, or its backward while reversing.</summary>
@@ -197,7 +201,9 @@ public sealed class ChaseCamera : Behaviour
         var sight = LineOfSight ?? (physicsSight ??= FreeDistanceByRay);
         var rise = MathF.Max((height - FocusHeight) * SightRiseShare, MinimumRise);
         SightOrigin = ObstacleClearance.Reach(focus, focus + (up * rise), sight);
-        var wanted = targetPosition - (along * distance) + (Vector3.UnitY * height);
+        var behind = targetPosition - (along * distance);
+        var fitted = ceiling.Limit(focus, up, rise, behind, velocity.Velocity, height, sight, seconds);
+        var wanted = behind + (Vector3.UnitY * fitted);
         var position = clearance.Resolve(SightOrigin, wanted, sight, seconds);
         var view = Object.Transform;
         view.SetPose(position, Aim.LookRotation(position, LookPoint, view.Rotation));

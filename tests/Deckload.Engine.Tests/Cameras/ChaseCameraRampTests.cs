@@ -12,16 +12,24 @@ namespace Deckload.Engine.Tests.Cameras;
 public class ChaseCameraRampTests(ITestOutputHelper output)
 {
     [Theory]
-    [InlineData(false, 4f, 2.6f, 7f)]
-    [InlineData(false, 8f, 2.6f, 7f)]
-    [InlineData(false, 4f, 3f, 6f)]
-    [InlineData(true, 4f, 2.6f, 7f)]
-    [InlineData(true, 6f, 3f, 6f)]
-    [InlineData(true, 4f, 7f, 10f)]
-    public void Car_DrivenUpTheRampOntoTheDeck_IsFramedEveryFrame(bool upperDeck, float cruiseSpeed, float height, float distance)
+    [InlineData(RampDeck.Lower, 4f, 2.6f, 7f)]
+    [InlineData(RampDeck.Lower, 8f, 2.6f, 7f)]
+    [InlineData(RampDeck.Lower, 4f, 3f, 6f)]
+    [InlineData(RampDeck.Upper, 4f, 2.6f, 7f)]
+    [InlineData(RampDeck.Upper, 6f, 3f, 6f)]
+    [InlineData(RampDeck.Upper, 4f, 7f, 10f)]
+    // The game's car camera, and a high one, under the roof: it has to come down to fit, not in.
+    [InlineData(RampDeck.RoofedLower, 4f, 4.5f, 9f)]
+    [InlineData(RampDeck.RoofedLower, 8f, 4.5f, 9f)]
+    [InlineData(RampDeck.RoofedLower, 6f, 7f, 10f)]
+    [InlineData(RampDeck.RoofedLower, 4f, 2.6f, 7f)]
+    // Out from under the roof again, it rises back without the roof coming between it and the car.
+    [InlineData(RampDeck.ShortRoofedLower, 4f, 4.5f, 9f)]
+    [InlineData(RampDeck.ShortRoofedLower, 8f, 4.5f, 9f)]
+    public void Car_DrivenUpTheRampOntoTheDeck_IsFramedEveryFrame(RampDeck deck, float cruiseSpeed, float height, float distance)
     {
         var world = new TestWorld().Started();
-        var stopZ = RampCourse.Build(world, upperDeck);
+        var stopZ = RampCourse.Build(world, deck);
         var car = VehicleScene.Car(world, new Vector3(0f, 0.1f, 0f));
         var driver = world.Scene.CreateObject("Driver").AddBehaviour<ParkingDriver>();
         driver.Vehicle = car;
@@ -38,9 +46,8 @@ public class ChaseCameraRampTests(ITestOutputHelper output)
         }
 
         output.WriteLine(record.Summary());
-        foreach (var g in record.Faults.GroupBy(f => f.Split(": ")[1].Split(" ")[0] + f.Split(": ")[1].Split(" ")[1])) { output.WriteLine($"{g.Key} {g.Count()} {g.First()}"); }
-        var deck = upperDeck ? RampCourse.UpperDeckHeight : LoadingRamp.DeckHeight;
-        Assert.InRange(car.Position().Y, deck - 0.1f, deck + 0.3f);
+        var top = RampCourse.DeckHeight(deck);
+        Assert.InRange(car.Position().Y, top - 0.1f, top + 0.3f);
         Assert.True(MathF.Abs(car.Position().Z - stopZ) < 1f, $"the car stopped at {car.Position()}");
         Assert.True(record.Faults.Count == 0, record.Summary());
         // A car at 8 m/s moves 0.13 m a frame; a camera that pops in or out moves far more.
