@@ -22,10 +22,12 @@ internal sealed class AdOverlay : IDisposable
     public void Draw()
     {
         var display = runtime.Ads.Display;
-        var scale = Raylib.GetScreenHeight() / 720f;
-        foreach (var banner in display.Banners)
+        var scale = Raylib.GetRenderHeight() / 720f;
+        // Indexed: a foreach over the read-only list would box its enumerator every frame.
+        var shown = display.Banners;
+        for (var index = 0; index < shown.Count; index++)
         {
-            banners.Draw(banner, scale);
+            banners.Draw(shown[index], scale);
         }
         if (display.FullScreen is { } ad)
         {

@@ -58,8 +58,8 @@ internal sealed class BannerDrawer(AdArt art)
     {
         var width = size.Width * scale;
         var height = size.Height * scale;
-        var screenWidth = Raylib.GetScreenWidth();
-        var screenHeight = Raylib.GetScreenHeight();
+        var screenWidth = Raylib.GetRenderWidth();
+        var screenHeight = Raylib.GetRenderHeight();
         var left = 0f;
         var centre = (screenWidth - width) / 2f;
         var right = screenWidth - width;

@@ -23,8 +23,8 @@ internal sealed class FullScreenAdDrawer(Runtime runtime, AdArt art, InputDevice
 
     public void Draw(FullScreenAd ad, float scale)
     {
-        var width = Raylib.GetScreenWidth();
-        var height = Raylib.GetScreenHeight();
+        var width = Raylib.GetRenderWidth();
+        var height = Raylib.GetRenderHeight();
         var card = art.Card(ad.Creative);
         var accent = AdArt.Accent(card);
         var bar = 170f * scale;
