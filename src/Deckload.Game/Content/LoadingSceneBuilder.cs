@@ -1,4 +1,3 @@
-using System.Numerics;
 using Deckload.Engine.Authoring;
 using Deckload.Engine.Scenes;
 using Deckload.Game.Ads;
@@ -14,10 +13,10 @@ internal sealed class LoadingSceneBuilder : SceneBuilder
 
     public LoadingSceneBuilder()
     {
-        var assets = new SceneryAssets();
-        blueprint = new SceneBlueprint { Setup = scene => OutdoorScenery.Setup(scene, assets) };
-        blueprint.Roots.AddRange(OutdoorScenery.Nodes(assets, new Vector3(0f, 3f, -30f), new Vector3(0f, 2f, 0f)));
-        blueprint.Roots.Add(OutdoorScenery.ParkedTruck(assets));
+        // The menu's showcase, the loaded carrier turning on its platter, behind the title card.
+        var showcase = new ShowcaseNodes();
+        blueprint = new SceneBlueprint { Setup = showcase.Dress };
+        blueprint.Roots.AddRange(showcase.Nodes());
         blueprint.Roots.Add(new Node("AdsScript") { Parts = { Part.Of<AdsScript>(static ads => Configure(ads, GameSettings.Of(ads.Runtime))) } });
         // The ad service opens the menu three seconds in; the bar fills in step.
         blueprint.Roots.Add(TitleCardNodes.Canvas(seconds: 3f));

@@ -26,15 +26,7 @@ internal sealed class MainMenuSceneBuilder : SceneBuilder
         var click = ClipSynth.Click();
         // Painted here, off the main thread when the menu loads in the background.
         _ = Icons.Icons.Texture;
-        blueprint = new SceneBlueprint
-        {
-            Setup = scene =>
-            {
-                scene.RenderSettings.Sky = showcase.Sky;
-                scene.RenderSettings.FogColor = showcase.Sky.Color;
-                scene.RenderSettings.FogDensity = 0.004f;
-            },
-        };
+        blueprint = new SceneBlueprint { Setup = showcase.Dress };
         blueprint.Roots.AddRange(showcase.Nodes());
         blueprint.Roots.Add(Sound(MenuPaths.Music, music, loop: true));
         blueprint.Roots.Add(Sound(MenuPaths.ButtonSound, click, loop: false));

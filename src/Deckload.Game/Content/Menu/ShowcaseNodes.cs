@@ -1,6 +1,7 @@
 using System.Numerics;
 using Deckload.Engine.Authoring;
 using Deckload.Engine.Rendering;
+using Deckload.Engine.Scenes;
 using Deckload.Game.Content.Models;
 using Deckload.Game.Menus;
 
@@ -26,6 +27,14 @@ internal sealed class ShowcaseNodes
 
     /// <summary>The sky the scene is drawn against.</summary>
     public Material Sky { get; } = new("MenuSky", new Color(0.52f, 0.72f, 0.93f));
+
+    /// <summary>Gives <paramref name="scene"/> the showcase's sky and a light haze toward the horizon.</summary>
+    public void Dress(Scene scene)
+    {
+        scene.RenderSettings.Sky = Sky;
+        scene.RenderSettings.FogColor = Sky.Color;
+        scene.RenderSettings.FogDensity = 0.004f;
+    }
 
     public IEnumerable<Node> Nodes()
     {
