@@ -5,7 +5,7 @@ using Deckload.Engine.Storage;
 namespace Deckload.Engine.Tests.Storage;
 
 /// <summary>Whatever sits where prefs.json should be, opening the store neither hangs, nor loses it, nor stops saving.</summary>
-public sealed class PreferenceStoreSpecialFileTests
+public sealed class PreferenceStoreIrregularFileTests
 {
     private static readonly TimeSpan OpenTimeout = TimeSpan.FromSeconds(10);
 
