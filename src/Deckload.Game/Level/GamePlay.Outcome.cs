@@ -42,7 +42,7 @@ public sealed partial class GamePlay
         }
         else if (other.Tag == GameOverTag && !IsLevelFail)
         {
-            Wired(LevelFailPanel).SetActive(true);
+            ShowFailure(LevelFailure.LeftTheRoad);
             IsLevelFail = true;
             Runtime.Listener.Volume = 0f;
             Time.TimeScale = FailedTimeScale;
@@ -110,11 +110,23 @@ public sealed partial class GamePlay
             if (time == 0)
             {
                 Runtime.Listener.Volume = 0f;
-                Wired(LevelFailPanel).SetActive(true);
+                ShowFailure(LevelFailure.TimeUp);
                 Time.TimeScale = FailedTimeScale;
                 AdsScript.instance?.ShowAdOnLevelFail();
             }
         }
+    }
+
+    /// <summary>The fail panel, saying why; the log says it too.</summary>
+    private void ShowFailure(LevelFailure failure)
+    {
+        Failure = failure;
+        var (shown, logged) = failure == LevelFailure.TimeUp
+            ? ("Time is up: the truck did not reach the finish in time.", "level failed: time is up")
+            : ("The truck left the road.", "level failed: the truck left the road");
+        Wired(FailReasonText).Text = shown;
+        Log.Info(logged);
+        Wired(LevelFailPanel).SetActive(true);
     }
 
     private SceneObject? GateOf(string tag) => tag switch

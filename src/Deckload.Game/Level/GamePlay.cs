@@ -96,6 +96,9 @@ public sealed partial class GamePlay : Behaviour
     /// <summary>Shows the coin balance on the level-complete panel.</summary>
     public TextLabel? lvlCompleteCashText { get; set; }
 
+    /// <summary>Says on the fail panel why the level failed.</summary>
+    public TextLabel? FailReasonText { get; set; }
+
     /// <summary>Shown when the level is completed.</summary>
     public SceneObject? LevelCompletePanel { get; set; }
 
@@ -129,6 +132,9 @@ public sealed partial class GamePlay : Behaviour
     /// <summary>Whether the fail zone has failed the level.</summary>
     public bool HasFallen => IsLevelFail;
 
+    /// <summary>Why the level last failed, or <see cref="LevelFailure.None"/>.</summary>
+    public LevelFailure Failure { get; private set; }
+
     /// <summary>The cars of the level's group, in loading order; empty for a level without a row.</summary>
     public IReadOnlyList<SceneObject> Chain { get; private set; } = [];
 
@@ -145,6 +151,8 @@ public sealed partial class GamePlay : Behaviour
         {
             Runtime.Resources.Instantiate(name);
         }
+        // The time allowed shows from the first frame; the countdown's first tick comes a second later.
+        Wired(TimeText).Text = NumberTexts.Of(time);
         StartRoutine(CountdownRoutine);
     }
 

@@ -11,7 +11,7 @@ namespace Deckload.Game.Level;
 public sealed class GuideArrow : Behaviour
 {
     /// <summary>Metres above a car's origin, and above the truck's.</summary>
-    public const float CarHeight = 2.8f, TruckHeight = 6f;
+    public const float CarHeight = 2.3f, TruckHeight = 4.8f;
 
     private const float BobMetres = 0.2f;
     // Pointing down at a spot close below reads well; pointing up would show the arrow's underside to the camera.

@@ -63,6 +63,12 @@ public sealed class LevelIntroBanner : Behaviour
     /// <inheritdoc/>
     protected override void OnUpdate()
     {
+        // An outcome panel takes the screen: the card would only show through its veil.
+        if (Wired(Rules).Failure != LevelFailure.None || Wired(Rules).IsCompleted)
+        {
+            Hide();
+            return;
+        }
         shownFor += Time.DeltaTime;
         var fade = Math.Clamp((shownFor - ShownSeconds) / FadeSeconds, 0f, 1f);
         if (fade >= 1f)

@@ -35,10 +35,10 @@ internal sealed class LevelRig
     /// <summary>The ad calls of taking the start scene's banner down.</summary>
     public static readonly string[] BannerRemoved = ["RemoveBanner", "banner 1 destroy"];
 
-    public LevelRig(int level, int? sound = null)
+    public LevelRig(int level, int? sound = null, AdFill fill = AdFill.None)
     {
         Runtime = new Runtime(PreferenceStore.InMemory(), Log, seed: 1);
-        Runtime.Ads = AdNetworks.StandIns(new StandInAdSettings { Fill = AdFill.None });
+        Runtime.Ads = AdNetworks.StandIns(new StandInAdSettings { Fill = fill });
         Runtime.Scenes.WaitForBackgroundWork = true;
         GameScenes.Register(Runtime);
         Prefs.SetInt(ProgressKeys.Level, level);
