@@ -30,6 +30,9 @@ public sealed partial class GamePlay
     /// <summary>Tags of the course's trigger volumes.</summary>
     public const string GameOverTag = "GameOver", LevelEndTag = "LevelEnd";
 
+    /// <summary>The child of a gate that marks it closed, shown for the gates a level leaves shut.</summary>
+    public const string ClosedGateName = "Closed";
+
     /// <summary>Animator parameters of the gates.</summary>
     public const string GateOpenParameter = "GateOpenAnim", GateCloseParameter = "GateCloseAnim";
 

@@ -173,6 +173,14 @@ public sealed partial class GamePlay : Behaviour
         {
             GateColliderObject(gate).SetActive(true);
         }
+        // A gate that never opens on this level says so from afar, so the player does not drive up to it.
+        for (var gate = 1; gate <= 3; gate++)
+        {
+            if (!row.Gates.Contains(gate))
+            {
+                Wired(GateObject(gate).FindChild(ClosedGateName)).SetActive(true);
+            }
+        }
         foreach (var step in row.Steps)
         {
             switch (step)
@@ -207,6 +215,13 @@ public sealed partial class GamePlay : Behaviour
         CarGroup.Level2Cars => Level2Cars,
         CarGroup.Level3Cars => Level3Cars,
         _ => Level4Cars,
+    });
+
+    private SceneObject GateObject(int gate) => Wired(gate switch
+    {
+        1 => Gate1,
+        2 => Gate2,
+        _ => Gate3,
     });
 
     private SceneObject GateColliderObject(int gate) => Wired(gate switch

@@ -1,6 +1,5 @@
 using Deckload.Game.Content.Level;
 using Deckload.Game.Content.Menu;
-using Deckload.Game.Tests.UI;
 
 namespace Deckload.Game.Tests.Layout;
 
@@ -9,7 +8,6 @@ namespace Deckload.Game.Tests.Layout;
 /// read lies off the window or under the banner. The host reports the render size, so a fullscreen window
 /// of a size lays out exactly as a window of that size does.
 /// </summary>
-[Collection(ProgramWideState.Name)]
 public sealed class ScreenLayoutTests
 {
     private static readonly (int Width, int Height)[] Sizes = [(800, 600), (1280, 720), (1440, 900), (1920, 1080), (2560, 1080)];

@@ -8,7 +8,6 @@ namespace Deckload.Game.Tests.UI;
 /// A press is taken by the topmost thing that acts on it, once: the pause a key opens, the video the pause's ad
 /// break shows over it, the panel behind the video. Every case runs the level with the default, filled ads.
 /// </summary>
-[Collection(ProgramWideState.Name)]
 public sealed class OnePressTests
 {
     private const string Skipped = "the player skipped the video";
@@ -19,7 +18,7 @@ public sealed class OnePressTests
     [InlineData(40)] // held through the video's first frames and beyond
     public void PauseKey_OpensThePauseAndItsVideo_WhichOnlyANewPressSkips(int heldFrames)
     {
-        var rig = new LevelRig(7, sound: 2, fill: AdFill.Fill);
+        var rig = new PlayedLevelRig(7, sound: 2, fill: AdFill.Fill);
 
         Hold(rig, Key.Escape, heldFrames);
 
@@ -42,7 +41,7 @@ public sealed class OnePressTests
     [Fact]
     public void EscapeStillHeldWhenTheVideoEnds_DoesNothingMore()
     {
-        var rig = new LevelRig(7, fill: AdFill.Fill);
+        var rig = new PlayedLevelRig(7, fill: AdFill.Fill);
         rig.Tap(Key.Escape);
         Assert.NotNull(rig.Runtime.Ads.Display.FullScreen);
 
@@ -60,7 +59,7 @@ public sealed class OnePressTests
     [Fact]
     public void EnterHeldThroughAPausesVideo_DoesNotPressThePanelOnceTheVideoEnds()
     {
-        var rig = new LevelRig(7, fill: AdFill.Fill);
+        var rig = new PlayedLevelRig(7, fill: AdFill.Fill);
         rig.Tap(Key.Escape);
         Assert.NotNull(rig.Runtime.Ads.Display.FullScreen);
 
@@ -76,7 +75,7 @@ public sealed class OnePressTests
         Assert.True(rig.Shown(PausePanel));
     }
 
-    private static void Hold(LevelRig rig, Key key, int frames)
+    private static void Hold(PlayedLevelRig rig, Key key, int frames)
     {
         rig.Runtime.Input.ReportKey(key, true);
         rig.Step(frames);

@@ -7,7 +7,6 @@ using static Deckload.Game.Tests.UI.HudPaths;
 
 namespace Deckload.Game.Tests.UI;
 
-[Collection(ProgramWideState.Name)]
 public sealed class ShortcutTests
 {
     [Theory]
@@ -15,7 +14,7 @@ public sealed class ShortcutTests
     [InlineData(Key.P)]
     public void PauseKey_PausesThenResumes_AsTheButtonsDo(Key key)
     {
-        var rig = new LevelRig(7, sound: 2);
+        var rig = new PlayedLevelRig(7, sound: 2);
 
         rig.Tap(key);
         Assert.True(rig.Shown(PausePanel));
@@ -23,13 +22,13 @@ public sealed class ShortcutTests
 
         Assert.False(rig.Shown(PausePanel));
         Assert.Equal(1f, rig.Runtime.Clock.TimeScale);
-        Assert.Equal([LevelRig.TopRight, .. LevelRig.CompleteOrPauseBreak, LevelRig.BottomLeft, LevelRig.TopRight], rig.AdCallsSince(rig.AdCallsAtStart));
+        Assert.Equal([PlayedLevelRig.TopRight, .. PlayedLevelRig.CompleteOrPauseBreak, PlayedLevelRig.BottomLeft, PlayedLevelRig.TopRight], rig.AdCallsSince(rig.AdCallsAtStart));
     }
 
     [Fact]
     public void LosingWindowFocus_PausesOnce_WithoutAnAdBreak_AndRegainingItLeavesTheGamePaused()
     {
-        var rig = new LevelRig(7, fill: AdFill.Fill);
+        var rig = new PlayedLevelRig(7, fill: AdFill.Fill);
         var input = rig.Runtime.Input;
 
         input.ReportWindowFocus(false);
@@ -40,7 +39,7 @@ public sealed class ShortcutTests
         Assert.True(rig.Shown(PausePanel));
         Assert.Equal((PlayUI.PausedTimeScale, 0f), (rig.Runtime.Clock.TimeScale, rig.Runtime.Listener.Volume));
         Assert.Null(rig.Runtime.Ads.Display.FullScreen);
-        Assert.Equal([LevelRig.TopRight], rig.AdCallsSince(rig.AdCallsAtStart));
+        Assert.Equal([PlayedLevelRig.TopRight], rig.AdCallsSince(rig.AdCallsAtStart));
 
         // The player's own pause, later, keeps its ad break.
         rig.Tap(Key.Escape);
@@ -51,7 +50,7 @@ public sealed class ShortcutTests
     [Fact]
     public void EnterAndR_TakeTheButtonsOfThePanelOnTop()
     {
-        var rig = new LevelRig(1);
+        var rig = new PlayedLevelRig(1);
         rig.Tap(Key.Enter);
         Assert.False(rig.Shown(InstructionPanel));
 
@@ -74,10 +73,10 @@ public sealed class ShortcutTests
     [Fact]
     public void SteeringAndCameraKeys_PressTheirButtons_OnlyWhileDriving()
     {
-        var rig = new LevelRig(7);
+        var rig = new PlayedLevelRig(7);
         rig.Tap(Key.C);
         rig.Tap(Key.T);
-        Assert.Equal(SteeringMode.Wheel, VehicleSettings.Global.Mode);
+        Assert.Equal(SteeringMode.Wheel, rig.Runtime.Vehicles.Settings.Mode);
 
         rig.Object("TruckCamera").SetActive(true);
         rig.Object(ChangeCam).SetActive(true);
@@ -88,7 +87,7 @@ public sealed class ShortcutTests
         rig.Tap(Key.Escape);
         rig.Tap(Key.T);
         rig.Tap(Key.C);
-        Assert.Equal(SteeringMode.Wheel, VehicleSettings.Global.Mode);
+        Assert.Equal(SteeringMode.Wheel, rig.Runtime.Vehicles.Settings.Mode);
         Assert.True(rig.Shown("OrbitCam"));
     }
 }
