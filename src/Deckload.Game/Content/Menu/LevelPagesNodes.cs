@@ -50,6 +50,13 @@ internal static class LevelPagesNodes
                     group.Default = wiring.Get<Button>(MenuPaths.LevelButton(1));
                     group.Back = wiring.Get<Button>(MenuPaths.Back);
                 }),
+                Part.Of<LockedLevelHint>(static (hint, wiring) => hint.Hint = wiring.Get<TextLabel>(MenuPaths.LockedHint)),
+                Part.Of<PagingButtons>(static (paging, wiring) =>
+                {
+                    paging.Pages = [.. Pages.Select(page => wiring.Object(MenuPaths.Page(page.Name)))];
+                    paging.Previous = wiring.Get<Button>(MenuPaths.Previous);
+                    paging.Next = wiring.Get<Button>(MenuPaths.Next);
+                }),
             },
             Children =
             {
@@ -59,6 +66,8 @@ internal static class LevelPagesNodes
                 // The arrows flank the pages, so they stay beside them on every window.
                 IconButton("Previous", Icons.Icons.Previous, Orange, At(0.5f, 0.5f, -SideReach, PagesY, 80f, 80f), 80f, Calls(nameof(MainMenu.OnPreviousLevels)), Click()),
                 IconButton("Next", Icons.Icons.Next, Orange, At(0.5f, 0.5f, SideReach, PagesY, 80f, 80f), 80f, Calls(nameof(MainMenu.OnNextLevels)), Click()),
+                // Under the cards, right of the back button.
+                new Node("LockedHint") { Active = false, Parts = { At(0.5f, 0f, 90f, 45f, 900f, 36f), Part.Of<TextLabel>(static label => { label.FontSize = 22f; label.Color = Gold; }) } },
                 IconTextButton("Back", Icons.Icons.Previous, "BACK", Slate, Ui.Rect(new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(24f, 20f), new Vector2(180f, 50f)), 50f, Calls(nameof(MainMenu.OnBack)), Click()),
             },
         };
@@ -107,7 +116,12 @@ internal static class LevelPagesNodes
             card.Children.Add(new Node(MainMenu.LockImageName)
             {
                 Parts = { Fill(), Part.Of<Image>(static image => { image.Color = new Color(0.05f, 0.06f, 0.1f, 0.5f); image.BlocksPointer = false; }) },
-                Children = { Picture("Icon", Icons.Icons.Lock, At(1f, 1f, -10f, -10f, 34f, 34f)) },
+                Children =
+                {
+                    Picture("Icon", Icons.Icons.Lock, At(1f, 1f, -10f, -10f, 34f, 34f)),
+                    // Pressing a locked card says why it stays shut; the lock refresh hides it with the lock.
+                    new Node("Why") { Parts = { Fill(), Part.Of<Button>(), Bind.Click<LockedLevelHint>(MenuPaths.LevelsPanel, nameof(LockedLevelHint.Show), level), Click() } },
+                },
             });
         }
         return card;
@@ -117,7 +131,7 @@ internal static class LevelPagesNodes
     private static AnimationMachine DropMachine()
     {
         var arrive = new AnimationClipBuilder("Arrive")
-            .AnchoredPosition("", new Keyframe<Vector2>(0f, new Vector2(0f, 120f)), new(0.3f, Vector2.Zero))
+            .AnchoredPosition("", new Keyframe<Vector2>(0f, new Vector2(0f, 60f)), new(0.3f, Vector2.Zero))
             .Build();
         var leave = new AnimationClipBuilder("Leave")
             .AnchoredPosition("", new Keyframe<Vector2>(0f, Vector2.Zero), new(0.5f, new Vector2(0f, -900f)))
