@@ -121,13 +121,7 @@ public static class VehicleBlueprints
         }
         if (engineHum is not null)
         {
-            vehicle.Parts.Add(Part.Of<AudioSource>(source =>
-            {
-                source.Clip = engineHum;
-                source.Loop = true;
-                source.Group = source.Runtime.Listener.Mixer.Effects;
-            }));
-            vehicle.Parts.Add(Part.Of<EngineSound>());
+            vehicle.Parts.AddRange(Part.EngineHum(engineHum));
         }
         return vehicle;
     }

@@ -24,22 +24,15 @@ internal static class TestVehicles
     /// <summary>A slow, heavy, stiffly sprung carrier with a wide turning circle.</summary>
     public static VehicleTuning CarrierTuning { get; } = CarTuning with
     {
-        Mass = 9000f,
-        TopSpeedKmh = 75f,
-        ReverseTopSpeedKmh = 12f,
-        EngineForce = 36000f,
-        ReverseForce = 22000f,
-        BrakeForce = 54000f,
-        CoastDeceleration = 0.6f,
-        Grip = 0.95f,
-        HandbrakeGrip = 0.5f,
-        FullLockDegrees = 32f,
+        Mass = 8000f,
+        TopSpeedKmh = 70f,
+        EngineForce = 32000f,
+        ReverseForce = 20000f,
+        BrakeForce = 48000f,
+        FullLockDegrees = 30f,
         HighSpeedLockDegrees = 5f,
-        FullLockBelowKmh = 6f,
-        SteerFadeKmh = 18f,
-        SteerDegreesPerSecond = 80f,
+        SteerFadeKmh = 20f,
         SuspensionFrequencyHz = 1.3f,
-        SuspensionDampingRatio = 0.45f,
         AntiRollRatio = 1.5f,
         GripPointLift = 0.5f,
     };
@@ -87,13 +80,7 @@ internal static class TestVehicles
         vehicle.Children.Add(new Node(VehicleController.CenterOfMassName) { Position = centreOfMass });
         if (hum is not null)
         {
-            vehicle.Parts.Add(Part.Of<AudioSource>(source =>
-            {
-                source.Clip = hum;
-                source.Loop = true;
-                source.Group = source.Runtime.Listener.Mixer.Effects;
-            }));
-            vehicle.Parts.Add(Part.Of<EngineSound>());
+            vehicle.Parts.AddRange(Part.EngineHum(hum));
         }
         return vehicle;
     }
