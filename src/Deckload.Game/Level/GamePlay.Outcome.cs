@@ -80,10 +80,10 @@ public sealed partial class GamePlay
     {
         Runtime.Listener.Volume = 0f;
         Prefs.AddInt(ProgressKeys.TotalCoins, Reward);
-        Wired(lvlCompleteCashText).Text = Prefs.GetInt(ProgressKeys.TotalCoins).ToString(CultureInfo.InvariantCulture);
-        Wired(PlayPanel).SetActive(false);
-        Wired(Object.FindChild(CompletionViewName)).SetActive(true);
-        Wired(LevelCompletePanel).SetActive(true);
+        Required(lvlCompleteCashText).Text = Prefs.GetInt(ProgressKeys.TotalCoins).ToString(CultureInfo.InvariantCulture);
+        Required(PlayPanel).SetActive(false);
+        Required(Object.FindChild(CompletionViewName)).SetActive(true);
+        Required(LevelCompletePanel).SetActive(true);
         UnlockLevels();
         IsLevelUnlockCall = true;
         AdsScript.instance?.ShowAdOnLevelCompleteOrPause();
@@ -109,7 +109,7 @@ public sealed partial class GamePlay
         {
             yield return Wait.ForSeconds(1f);
             time--;
-            Wired(TimeText).Text = NumberTexts.Of(time);
+            Required(TimeText).Text = NumberTexts.Of(time);
             if (time == 0)
             {
                 Runtime.Listener.Volume = 0f;
@@ -127,9 +127,9 @@ public sealed partial class GamePlay
         var (shown, logged) = failure == LevelFailure.TimeUp
             ? ("Time is up: the truck did not reach the finish in time.", "level failed: time is up")
             : ("The truck left the road.", "level failed: the truck left the road");
-        Wired(FailReasonText).Text = shown;
+        Required(FailReasonText).Text = shown;
         Log.Info(logged);
-        Wired(LevelFailPanel).SetActive(true);
+        Required(LevelFailPanel).SetActive(true);
     }
 
     private SceneObject? GateOf(string tag) => tag switch
@@ -140,9 +140,9 @@ public sealed partial class GamePlay
         _ => null,
     };
 
-    private static void SetGate(SceneObject gate, bool open)
+    private void SetGate(SceneObject gate, bool open)
     {
-        var animator = Wired(gate.GetBehaviour<Animator>());
+        var animator = Required(gate.GetBehaviour<Animator>());
         if (open)
         {
             animator.SetBool(GateCloseParameter, false);
