@@ -1,0 +1,124 @@
+namespace Deckload.Engine.Input;
+
+/// <summary>
+/// Which keys and pad button each <see cref="ControlAction"/> answers to. A key or button belongs to at most one
+/// action, so a rebinding that would give it to a second one is refused and names the action holding it.
+/// Lives in the runtime, so a change holds from the next frame on in every scene.
+/// </summary>
+public sealed class ControlBindings
+{
+    private static readonly int ActionCount = Enum.GetValues<ControlAction>().Length;
+    private readonly Key[][] keys = new Key[ActionCount][];
+    private readonly GamepadButton?[] buttons = new GamepadButton?[ActionCount];
+
+    /// <summary>Starts with the default bindings.</summary>
+    public ControlBindings() => Reset();
+
+    /// <summary>The keys of <paramref name="action"/>, first the one shown in hints.</summary>
+    public IReadOnlyList<Key> KeysOf(ControlAction action) => keys[Index(action)];
+
+    /// <summary>The pad button of <paramref name="action"/>, or null when only the sticks and triggers do it.</summary>
+    public GamepadButton? ButtonOf(ControlAction action) => buttons[Index(action)];
+
+    /// <summary>True while a key or the pad button of <paramref name="action"/> is held.</summary>
+    public bool IsDown(InputState input, ControlAction action)
+    {
+        ArgumentNullException.ThrowIfNull(input);
+        foreach (var key in keys[Index(action)])
+        {
+            if (input.IsDown(key))
+            {
+                return true;
+            }
+        }
+        return buttons[(int)action] is { } button && input.Gamepad.IsDown(button);
+    }
+
+    /// <summary>Takes this frame's press of a key or the pad button of <paramref name="action"/>; true when there was one.</summary>
+    public bool TakePress(InputState input, ControlAction action)
+    {
+        ArgumentNullException.ThrowIfNull(input);
+        var taken = false;
+        foreach (var key in keys[Index(action)])
+        {
+            taken |= input.TakePress(key);
+        }
+        if (buttons[(int)action] is { } button)
+        {
+            taken |= input.Gamepad.TakePress(button);
+        }
+        return taken;
+    }
+
+    /// <summary>
+    /// Makes <paramref name="key"/> the only key of <paramref name="action"/>. Refused (returning the action that
+    /// has it) when another action holds the key; null when done.
+    /// </summary>
+    public ControlAction? BindKey(ControlAction action, Key key)
+    {
+        Index(action);
+        if (HolderOf(key) is { } holder && holder != action)
+        {
+            return holder;
+        }
+        keys[(int)action] = [key];
+        return null;
+    }
+
+    /// <summary>
+    /// Makes <paramref name="button"/> the pad button of <paramref name="action"/>. Refused (returning the action that
+    /// has it) when another action holds the button; null when done.
+    /// </summary>
+    public ControlAction? BindButton(ControlAction action, GamepadButton button)
+    {
+        Index(action);
+        if (HolderOf(button) is { } holder && holder != action)
+        {
+            return holder;
+        }
+        buttons[(int)action] = button;
+        return null;
+    }
+
+    /// <summary>The action <paramref name="key"/> is bound to, or null.</summary>
+    public ControlAction? HolderOf(Key key)
+    {
+        for (var action = 0; action < ActionCount; action++)
+        {
+            if (Array.IndexOf(keys[action], key) >= 0)
+            {
+                return (ControlAction)action;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>The action <paramref name="button"/> is bound to, or null.</summary>
+    public ControlAction? HolderOf(GamepadButton button)
+    {
+        var at = Array.IndexOf(buttons, button);
+        return at >= 0 ? (ControlAction)at : null;
+    }
+
+    /// <summary>Back to the defaults: arrows and WASD, space, C, Esc and P, R, T; the pad's A, Y, Start and X.</summary>
+    public void Reset()
+    {
+        keys[(int)ControlAction.Accelerate] = [Key.Up, Key.W];
+        keys[(int)ControlAction.Brake] = [Key.Down, Key.S];
+        keys[(int)ControlAction.Left] = [Key.Left, Key.A];
+        keys[(int)ControlAction.Right] = [Key.Right, Key.D];
+        keys[(int)ControlAction.Handbrake] = [Key.Space];
+        keys[(int)ControlAction.Camera] = [Key.C];
+        keys[(int)ControlAction.Pause] = [Key.Escape, Key.P];
+        keys[(int)ControlAction.Restart] = [Key.R];
+        keys[(int)ControlAction.SteeringMode] = [Key.T];
+        Array.Fill(buttons, null);
+        buttons[(int)ControlAction.Handbrake] = GamepadButton.South;
+        buttons[(int)ControlAction.Camera] = GamepadButton.North;
+        buttons[(int)ControlAction.Pause] = GamepadButton.Start;
+        buttons[(int)ControlAction.SteeringMode] = GamepadButton.West;
+    }
+
+    private static int Index(ControlAction action) =>
+        (uint)action < (uint)ActionCount ? (int)action : throw new ArgumentOutOfRangeException(nameof(action), action, "no such action");
+}
