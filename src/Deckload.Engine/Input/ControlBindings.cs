@@ -8,6 +8,16 @@ namespace Deckload.Engine.Input;
 public sealed class ControlBindings
 {
     private static readonly int ActionCount = Enum.GetValues<ControlAction>().Length;
+    private static readonly Key[][] DefaultKeys =
+    [
+        [Key.Up, Key.W], [Key.Down, Key.S], [Key.Left, Key.A], [Key.Right, Key.D], [Key.Space], [Key.C], [Key.Escape, Key.P], [Key.R], [Key.T],
+    ];
+
+    private static readonly GamepadButton?[] DefaultButtons =
+    [
+        null, null, null, null, GamepadButton.South, GamepadButton.North, GamepadButton.Start, null, GamepadButton.West,
+    ];
+
     private readonly Key[][] keys = new Key[ActionCount][];
     private readonly GamepadButton?[] buttons = new GamepadButton?[ActionCount];
 
@@ -103,20 +113,66 @@ public sealed class ControlBindings
     /// <summary>Back to the defaults: arrows and WASD, space, C, Esc and P, R, T; the pad's A, Y, Start and X.</summary>
     public void Reset()
     {
-        keys[(int)ControlAction.Accelerate] = [Key.Up, Key.W];
-        keys[(int)ControlAction.Brake] = [Key.Down, Key.S];
-        keys[(int)ControlAction.Left] = [Key.Left, Key.A];
-        keys[(int)ControlAction.Right] = [Key.Right, Key.D];
-        keys[(int)ControlAction.Handbrake] = [Key.Space];
-        keys[(int)ControlAction.Camera] = [Key.C];
-        keys[(int)ControlAction.Pause] = [Key.Escape, Key.P];
-        keys[(int)ControlAction.Restart] = [Key.R];
-        keys[(int)ControlAction.SteeringMode] = [Key.T];
-        Array.Fill(buttons, null);
-        buttons[(int)ControlAction.Handbrake] = GamepadButton.South;
-        buttons[(int)ControlAction.Camera] = GamepadButton.North;
-        buttons[(int)ControlAction.Pause] = GamepadButton.Start;
-        buttons[(int)ControlAction.SteeringMode] = GamepadButton.West;
+        for (var action = 0; action < ActionCount; action++)
+        {
+            keys[action] = DefaultKeys[action];
+            buttons[action] = DefaultButtons[action];
+        }
+    }
+
+    /// <summary>
+    /// Starts from the defaults and puts back saved bindings: the actions in <paramref name="savedKeys"/> and
+    /// <paramref name="savedButtons"/> get the keys and button given there (a null button: none). An action whose
+    /// saved keys are empty, or whose keys or button another action already holds, keeps what of its defaults is
+    /// still free. Returns the actions refused that way.
+    /// </summary>
+    public IReadOnlyList<ControlAction> Restore(
+        IReadOnlyDictionary<ControlAction, Key[]> savedKeys, IReadOnlyDictionary<ControlAction, GamepadButton?> savedButtons)
+    {
+        ArgumentNullException.ThrowIfNull(savedKeys);
+        ArgumentNullException.ThrowIfNull(savedButtons);
+        Reset();
+        // Free every saved action's defaults first, so two actions that swapped keys both come back.
+        foreach (var action in savedKeys.Keys)
+        {
+            keys[Index(action)] = [];
+        }
+        foreach (var action in savedButtons.Keys)
+        {
+            buttons[Index(action)] = null;
+        }
+        var refused = new List<ControlAction>();
+        foreach (var (action, saved) in savedKeys)
+        {
+            if (saved.Length == 0 || saved.Any(key => !Enum.IsDefined(key) || HolderOf(key) is { } holder && holder != action))
+            {
+                refused.Add(action);
+                continue;
+            }
+            keys[(int)action] = [.. saved.Distinct()];
+        }
+        foreach (var (action, saved) in savedButtons)
+        {
+            if (saved is { } button && (!Enum.IsDefined(button) || HolderOf(button) is not null))
+            {
+                refused.Add(action);
+                continue;
+            }
+            buttons[(int)action] = saved;
+        }
+        foreach (var action in refused)
+        {
+            var index = (int)action;
+            if (keys[index].Length == 0)
+            {
+                keys[index] = [.. DefaultKeys[index].Where(key => HolderOf(key) is null)];
+            }
+            if (buttons[index] is null && DefaultButtons[index] is { } button && HolderOf(button) is null)
+            {
+                buttons[index] = button;
+            }
+        }
+        return refused;
     }
 
     private static int Index(ControlAction action) =>

@@ -20,6 +20,9 @@ public sealed class RenderRegistry
     {
     }
 
+    /// <summary>True when lights are drawn without sudden flashes (<see cref="FlashLimiter"/>); kept across scenes.</summary>
+    public bool ReduceFlashing { get; set; }
+
     /// <summary>Enabled cameras, in enabling order.</summary>
     public ReadOnlySpan<Camera> Cameras => CollectionsMarshal.AsSpan(cameras);
 
