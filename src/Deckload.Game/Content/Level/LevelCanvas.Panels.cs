@@ -1,6 +1,7 @@
 using System.Numerics;
 using Deckload.Engine.Authoring;
 using Deckload.Engine.UI;
+using Deckload.Game.Settings;
 using Deckload.Game.UI;
 using static Deckload.Game.Content.Level.HudStyle;
 using Icon = Deckload.Game.Content.Icons.Icons;
@@ -20,7 +21,7 @@ internal static partial class LevelCanvas
         "Arrows or WASD drive  -  Space handbrake  -  Esc pause\n" +
         "T steering mode  -  C camera (once loaded)  -  Enter OK";
 
-    private static readonly Vector2 WideButton = new(380f, 84f), CompleteButton = new(360f, 84f);
+    private static readonly Vector2 WideButton = new(380f, 84f), HalfButton = new(184f, 84f), CompleteButton = new(360f, 84f);
 
     // Cards keep below the banner at the top centre, which on a 1280×720 canvas leaves the lowest 470 units;
     // a card centred this far down has its top at 460 or lower, less than it has room for on any window.
@@ -37,7 +38,10 @@ internal static partial class LevelCanvas
     {
         card.Children.Add(TextButton("Resume", "RESUME", Icon.Play, Go, new Vector2(0f, 44f), WideButton, Calls(nameof(PlayUI.OnResume))));
         card.Children.Add(TextButton("Restart", "RESTART", Icon.Restart, Calm, new Vector2(0f, -48f), WideButton, Calls(nameof(PlayUI.OnRestart))));
-        card.Children.Add(TextButton("Home", "HOME", Icon.Home, Slate, new Vector2(0f, -140f), WideButton, Calls(nameof(PlayUI.OnHomeBtnClick))));
+        card.Children.Add(TextButton("Home", "HOME", Icon.Home, Slate, new Vector2(-98f, -140f), HalfButton, Calls(nameof(PlayUI.OnHomeBtnClick))));
+        var settings = Button("Settings", Ui.Rect(Middle, Middle, new Vector2(98f, -140f), HalfButton), Slate, null, [Bind.Click<SettingsScreen>(LevelPaths.SettingsPanel, nameof(SettingsScreen.Open))]);
+        settings.Children.Add(Label("SETTINGS", 28f, Light, Vector2.Zero));
+        card.Children.Add(settings);
     });
 
     private static Node LevelCompletePanel()
