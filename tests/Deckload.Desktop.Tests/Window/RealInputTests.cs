@@ -31,14 +31,16 @@ public sealed class RealInputTests(PrivateDisplay display) : IClassFixture<Priva
         using var folder = new TempFolder();
         var picture = folder.File("after.png");
         var script = folder.Write("share.txt", "at 2 call MainMenu.share\n");
+        var log = Path.Combine(folder.File("data"), "log.txt");
 
-        // The click comes once the sheet is up; the picture is taken at 3 s.
-        var run = await RunMenuAsync(folder, static input =>
+        // Taken at 3 s, once the click has closed the sheet.
+        var run = await RunMenuAsync(folder, input =>
         {
             input.MoveTo(700, 690);
-            Thread.Sleep(600);
+            // The click must meet the sheet, however slowly a busy machine brings the game to frame 2.
+            Assert.True(SpinWait.SpinUntil(() => DeckloadProcess.FileHolds(log, "share requested"), DeckloadProcess.Timeout), "the share sheet never opened");
             input.Click(FakeInput.LeftButton);
-        }, frames: 24, "share requested", "--ads", "none", "--input", script, "--screenshot", picture);
+        }, frames: 24, "--ads", "none", "--input", script, "--screenshot", picture);
 
         // The sheet shades the whole window; the sky above the menu is bright again once it is gone.
         var (_, _, blue) = PngImage.Read(picture).Pixel(700, 140);
@@ -72,18 +74,14 @@ public sealed class RealInputTests(PrivateDisplay display) : IClassFixture<Priva
     // A slow frame rate makes a press and release sent together all but certain to fall between two frames.
     private Task<RunResult> RunMenuAsync(TempFolder folder, Action<FakeInput> act, params string[] extra) => RunMenuAsync(folder, act, 40, extra);
 
-    private Task<RunResult> RunMenuAsync(TempFolder folder, Action<FakeInput> act, int frames, params string[] extra) =>
-        RunMenuAsync(folder, act, frames, "scene 'MainMenu' loaded", extra);
-
-    // The input waits for readyLine in the log, so on a busy machine it never comes before what it acts on.
-    private async Task<RunResult> RunMenuAsync(TempFolder folder, Action<FakeInput> act, int frames, string readyLine, params string[] extra)
+    private async Task<RunResult> RunMenuAsync(TempFolder folder, Action<FakeInput> act, int frames, params string[] extra)
     {
         Assert.True(display.Name is not null, "the input tests need Xvfb (apt-get install xvfb)");
         var data = folder.File("data");
         using var child = DeckloadProcess.Start(folder.Path,
             ["--scene", "MainMenu", "--fps-cap", "8", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", data, "--dump", folder.File("end.json"), .. extra],
             new Dictionary<string, string?> { ["DISPLAY"] = display.Name });
-        await child.WaitForLogLineAsync(Path.Combine(data, "log.txt"), readyLine);
+        await child.WaitForLogLineAsync(Path.Combine(data, "log.txt"), "scene 'MainMenu' loaded");
         using (var input = new FakeInput(display.Name))
         {
             input.MoveTo(PlayX, 360);

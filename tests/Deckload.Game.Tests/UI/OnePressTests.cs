@@ -75,6 +75,28 @@ public sealed class OnePressTests
         Assert.True(rig.Shown(PausePanel));
     }
 
+    [Fact]
+    public void AClickBegunOnTheVideo_DoesNotPressThePanelUnderIt_WhenItEndsThere()
+    {
+        var rig = new PlayedLevelRig(7, fill: AdFill.Fill);
+        rig.Tap(Key.Escape);
+        Assert.NotNull(rig.Runtime.Ads.Display.FullScreen);
+        var resume = rig.Get<Engine.UI.RectLayout>(Resume).GetScreenRect();
+        var middle = resume.Min + (resume.Size / 2f);
+
+        // The finger goes down on the video over where Resume lies, and lifts there after the video has gone.
+        rig.Runtime.Input.ReportPointerDown(0, middle);
+        for (var frame = 0; frame < 600 && rig.Runtime.Ads.Display.FullScreen is not null; frame++)
+        {
+            rig.Step();
+        }
+        rig.Step(5);
+        rig.Runtime.Input.ReportPointerUp(0, middle);
+        rig.Step(2);
+
+        Assert.True(rig.Shown(PausePanel));
+    }
+
     private static void Hold(PlayedLevelRig rig, Key key, int frames)
     {
         rig.Runtime.Input.ReportKey(key, true);
