@@ -62,4 +62,9 @@ internal sealed class DataFolderInUseException(string folder)
 
 /// <summary>The data folder's lock file cannot be opened or locked, so the game does not start on that folder.</summary>
 internal sealed class DataFolderLockException(string path, Exception cause)
-    : Exception($"cannot lock the data folder: '{path}' cannot be opened for writing ({cause.Message.TrimEnd('.')}); make it a file your user may read and write, or delete it, or choose another folder with --data-dir", cause);
+    : Exception($"cannot lock the data folder: '{path}' cannot be opened for writing ({Reason(cause)}); make it a file your user may read and write, or delete it, or choose another folder with --data-dir", cause)
+{
+    // .NET's access-denied message names the path again; the line already does.
+    private static string Reason(Exception cause) =>
+        cause is UnauthorizedAccessException ? "access denied" : cause.Message.TrimEnd('.');
+}
