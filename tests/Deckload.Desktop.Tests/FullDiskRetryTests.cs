@@ -30,13 +30,15 @@ public sealed class FullDiskRetryTests
             var filler = Path.Combine(data, "filler");
             FillUp(filler);
             var dump = folder.File("completed.json");
-            // The truck waits in the finish zone; frame 400 is well after the completion.
-            var script = folder.Write("finish.txt", $"at 5 place @GamePlay #LevelEnd\nat 400 dump {dump}\n");
+            var next = folder.File("next.json");
+            // The truck waits in the finish zone; frame 400 is well after the completion. The game has
+            // finished writing the first dump once it starts on the second.
+            var script = folder.Write("finish.txt", $"at 5 place @GamePlay #LevelEnd\nat 400 dump {dump}\nat 401 dump {next}\n");
             var frames = freeSpace ? "1000000" : "460";
 
             using var child = DeckloadProcess.Start(folder.Path,
                 ["--headless", "--scene", "GamePlay", "--frames", frames, "--data-dir", data, "--input", script]);
-            await WaitForAsync(child, () => File.Exists(dump) && new FileInfo(dump).Length > 0);
+            await WaitForAsync(child, () => File.Exists(next));
             var completed = StateDumpFile.Read(dump);
             Assert.Equal("the disk is full", completed.Root.GetProperty("progressNotSaved").GetString());
             Assert.Equal(833 + 100, completed.Prefs.GetProperty("TotalCoins").GetInt32());

@@ -66,6 +66,7 @@ internal sealed class FramePresenter : IDisposable
         // A screenshot still being written finishes first.
         screenshot.FinishLast();
         ads.Dispose();
+        unsaved.Dispose();
         shareSheet.Dispose();
         ui.Dispose();
         scene.Dispose();
