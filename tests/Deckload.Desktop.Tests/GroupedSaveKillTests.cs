@@ -37,10 +37,10 @@ internal sealed class GroupedSaveKills(ITestOutputHelper output)
 
     private static Scenario Named(string name) => name switch
     {
-        // The truck is put in the finish zone; 152 stays later the level is complete.
+        // The truck is put in the finish zone; 152 stays (about 190 frames) later the level is complete.
         "completion" => new(name, ["TotalCoins", "Level", "LevelEightUnlock"],
             static prefs => { prefs.SetInt("Level", 7); prefs.SetInt("TotalCoins", 100); },
-            "at 5 place @GamePlay #LevelEnd\n", "--scene", "GamePlay", "--frames", "400"),
+            "at 5 place @GamePlay #LevelEnd\n", "--scene", "GamePlay", "--frames", "260"),
         // Level 3 is bought on the coin screen, which takes its price, marks its slot and chooses it.
         _ => new(name, ["TotalCoins", "Level", "Level2"],
             static prefs => prefs.SetInt("TotalCoins", 1000),

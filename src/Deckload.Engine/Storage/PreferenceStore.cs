@@ -114,18 +114,6 @@ public sealed class PreferenceStore
         }
     }
 
-    /// <summary>True while some change is held in memory only, because its save failed.</summary>
-    public bool HasUnsavedChanges
-    {
-        get
-        {
-            lock (gate)
-            {
-                return file is { Behind: true };
-            }
-        }
-    }
-
     /// <summary>
     /// Called once a frame with the runtime's real time: tries a failed save again once
     /// <see cref="RetrySeconds"/> have passed since the last try seen here. Does nothing while all is saved.

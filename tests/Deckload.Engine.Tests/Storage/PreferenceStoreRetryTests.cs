@@ -18,7 +18,6 @@ public sealed class PreferenceStoreRetryTests
 
         store.SetInt("Level", 2);
 
-        Assert.True(store.HasUnsavedChanges);
         Assert.Equal("the progress file cannot be written", store.SaveTrouble);
         store.RetryFailedSave(10.0);
         RepairFolder(directory);
@@ -27,7 +26,6 @@ public sealed class PreferenceStoreRetryTests
 
         store.RetryFailedSave(10.0 + PreferenceStore.RetrySeconds);
 
-        Assert.False(store.HasUnsavedChanges);
         Assert.Null(store.SaveTrouble);
         Assert.Equal(2, PreferenceStore.Open(path, new Log()).GetInt("Level"));
     }
