@@ -6,6 +6,7 @@ using Xunit.Abstractions;
 namespace Deckload.Desktop.Tests;
 
 /// <summary>A completed level pays, moves the level on and opens the next one: all of it is saved, or none.</summary>
+[Collection(GroupedSaveKills.Collection)]
 public sealed class CompletionKillTests(ITestOutputHelper output)
 {
     [StraceFact]
@@ -14,6 +15,7 @@ public sealed class CompletionKillTests(ITestOutputHelper output)
 }
 
 /// <summary>A coin-screen purchase takes the price, marks the slot and chooses the level: all of it is saved, or none.</summary>
+[Collection(GroupedSaveKills.Collection)]
 public sealed class PurchaseKillTests(ITestOutputHelper output)
 {
     [StraceFact]
@@ -28,6 +30,9 @@ public sealed class PurchaseKillTests(ITestOutputHelper output)
 /// </summary>
 internal sealed class GroupedSaveKills(ITestOutputHelper output)
 {
+    /// <summary>The kill tests take turns: each keeps several games running, and the window tests beside them need the CPU.</summary>
+    public const string Collection = "kills";
+
     private const int Kills = 100;
     private const int AtOnce = 6;
     public const string Strace = "/usr/bin/strace";
