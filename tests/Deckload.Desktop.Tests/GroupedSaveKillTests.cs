@@ -30,7 +30,7 @@ public sealed class PurchaseKillTests(ITestOutputHelper output)
 /// </summary>
 internal sealed class GroupedSaveKills(ITestOutputHelper output)
 {
-    /// <summary>The kill tests take turns: each keeps several games running, and the window tests beside them need the CPU.</summary>
+    /// <summary>The kill tests run on their own, after the rest: each keeps several games running, which would starve the window tests' timing.</summary>
     public const string Collection = "kills";
 
     private const int Kills = 100;
@@ -146,3 +146,7 @@ public sealed class StraceFactAttribute : FactAttribute
         }
     }
 }
+
+/// <summary>The kill tests' collection, run apart from every other test.</summary>
+[CollectionDefinition(GroupedSaveKills.Collection, DisableParallelization = true)]
+public sealed class KillCollection;
