@@ -34,7 +34,7 @@ internal sealed class GroupedSaveKills(ITestOutputHelper output)
     public const string Collection = "kills";
 
     private const int Kills = 100;
-    private const int AtOnce = 6;
+    private const int AtOnce = 8;
     public const string Strace = "/usr/bin/strace";
 
     /// <summary>The keys a change writes, read from a progress file, in a fixed order.</summary>
