@@ -30,7 +30,11 @@ internal static class Program
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(0);
-        Raylib.InitWindow(1280, 720, "Deckload render bench");
+        if (!WindowOpening.TryOpen(1280, 720, "Deckload render bench"))
+        {
+            Console.Error.WriteLine($"render bench: {WindowOpening.FailedMessage}");
+            return ExitCodes.NoWindow;
+        }
         Raylib.SetTargetFPS(0);
         try
         {

@@ -41,4 +41,23 @@ public sealed class WindowRunTests
         Assert.Equal(["deckload: no display: run inside a desktop session, or under xvfb-run"], run.Stderr.TrimEnd().Split('\n'));
         Assert.Contains("no display: run inside a desktop session", File.ReadAllText(Path.Combine(data, "log.txt")), StringComparison.Ordinal);
     }
+
+    [Theory]
+    // Mesa offering only an old OpenGL, as an old driver would, and the window's scene and level paths.
+    [InlineData("--scene", "MainMenu")]
+    [InlineData("--level", "7")]
+    public async Task Window_SaysSoInOneLineAndExits5_WhenNoOpenGl33ContextOpens(string option, string value)
+    {
+        Assert.True(VirtualDisplay.Name is not null, "the window tests need an X display or Xvfb (apt-get install xvfb)");
+        using var folder = new TempFolder();
+        var data = folder.File("data");
+        var environment = new Dictionary<string, string?> { ["DISPLAY"] = VirtualDisplay.Name, ["MESA_GL_VERSION_OVERRIDE"] = "2.1" };
+
+        var run = await DeckloadProcess.RunAsync(folder.Path, environment, option, value, "--frames", "5", "--data-dir", data);
+
+        Assert.True(run.ExitCode == 5, run.ToString());
+        var line = Assert.Single(run.ErrorLines);
+        Assert.Contains("the window could not be opened: it needs OpenGL 3.3", line, StringComparison.Ordinal);
+        Assert.Contains("the window could not be opened", File.ReadAllText(Path.Combine(data, "log.txt")), StringComparison.Ordinal);
+    }
 }
