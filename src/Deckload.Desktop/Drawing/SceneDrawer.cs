@@ -57,11 +57,13 @@ internal sealed unsafe class SceneDrawer : IDisposable
         }
         var view = ViewOf(camera);
         var registry = runtime.Rendering;
-        DrawSky(settings);
         Raylib.BeginMode3D(view);
         shader.SetFrame(LightingOf(registry, settings, view.Position));
         var frustum = new ViewCone(camera);
-        batches.Collect(registry, frustum);
+        batches.Collect(registry, frustum, camera.Object.Transform.Position);
+        // Solid meshes nearest first, then the ground they stand on, then the sky into what is left: the depth
+        // test turns away each hidden pixel before it is shaded.
+        DrawBatches(seeThrough: false);
         foreach (var terrain in registry.Terrains)
         {
             if (terrain.IsDrawn)
@@ -69,7 +71,10 @@ internal sealed unsafe class SceneDrawer : IDisposable
                 DrawTerrain(terrain, frustum);
             }
         }
-        DrawBatches(seeThrough: false);
+        if (settings.Sky?.MainTexture is { } sky)
+        {
+            SkyDrawer.Draw(cache.Texture(sky), ToRay(settings.Sky.Color));
+        }
         // See-through surfaces (shadows, glows) go last, over everything solid, and hide nothing behind them.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
@@ -94,8 +99,10 @@ internal sealed unsafe class SceneDrawer : IDisposable
 
     private void DrawBatches(bool seeThrough)
     {
-        foreach (var batch in batches.Batches)
+        var all = batches.Batches;
+        foreach (var index in batches.FrontToBack)
         {
+            var batch = all[index];
             var look = batch.Material;
             if (batch.Count > 0 && IsSeeThrough(look) == seeThrough)
             {
@@ -129,16 +136,6 @@ internal sealed unsafe class SceneDrawer : IDisposable
             {
                 DrawMeshes(chunk.Mesh, GameColor.White, blended, Vector2.One, terrainMatrix, 1);
             }
-        }
-    }
-
-    private void DrawSky(RenderSettings settings)
-    {
-        if (settings.Sky?.MainTexture is { } texture)
-        {
-            var sky = cache.Texture(texture);
-            Raylib.DrawTexturePro(sky, new Rectangle(0, 0, sky.Width, sky.Height),
-                new Rectangle(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight()), Vector2.Zero, 0f, ToRay(settings.Sky.Color));
         }
     }
 
