@@ -36,9 +36,17 @@ internal sealed unsafe class SceneDrawer : IDisposable
     /// <summary>Instanced draw calls made in the last frame.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Triangles given to the renderer in the last frame, every copy counted.</summary>
+    public int Triangles { get; private set; }
+
+    /// <summary>The view and light the last frame was drawn with; null when it had no camera.</summary>
+    public (Camera3D View, FrameLighting Lighting)? LastView { get; private set; }
+
     public void Draw(Runtime runtime)
     {
         DrawCalls = 0;
+        Triangles = 0;
+        LastView = null;
         var scene = runtime.Scenes.Current;
         if (scene != drawnScene)
         {
@@ -58,7 +66,9 @@ internal sealed unsafe class SceneDrawer : IDisposable
         var view = ViewOf(camera);
         var registry = runtime.Rendering;
         Raylib.BeginMode3D(view);
-        shader.SetFrame(LightingOf(registry, settings, view.Position));
+        var lighting = LightingOf(registry, settings, view.Position);
+        LastView = (view, lighting);
+        shader.SetFrame(lighting);
         var frustum = new ViewCone(camera);
         batches.Collect(registry, frustum, camera.Object.Transform.Position);
         // Solid meshes nearest first, then the ground they stand on, then the sky into what is left: the depth
@@ -118,6 +128,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         shader.SetTiling(tiling);
         Raylib.DrawMeshInstanced(cache.Mesh(mesh), material, matrices, count);
         DrawCalls++;
+        Triangles += mesh.TriangleCount * count;
     }
 
     private void DrawTerrain(Terrain terrain, in ViewCone view)
