@@ -2,14 +2,14 @@ using System.Numerics;
 using Deckload.Engine.Input;
 using Deckload.Engine.Objects;
 using Deckload.Engine.UI;
-using Deckload.Engine.Vehicles;
 using Deckload.Engine.Vehicles.Driving;
 
 namespace Deckload.Game.UI;
 
 /// <summary>
-/// The on-screen pedals, arrow buttons and steering wheel: passes what fingers hold to the program-wide
-/// drive controls every frame, and shows the arrows or the wheel as the steering mode asks.
+/// The on-screen pedals, arrow buttons and steering wheel: passes what fingers hold to the runtime's drive
+/// controls every frame before the physics steps, so they reach the vehicle in the same frame as keys do, and
+/// shows the arrows or the wheel as the steering mode asks.
 /// </summary>
 public sealed class OnScreenDrivePad : Behaviour
 {
@@ -39,22 +39,26 @@ public sealed class OnScreenDrivePad : Behaviour
     /// <summary>Distance of the mark from the wheel's centre, in layout units.</summary>
     public float WheelMarkRadius { get; set; } = 92f;
 
-    private static OnScreenDriveControls Controls => VehicleInput.SharedControls;
+    private OnScreenDriveControls Controls => Runtime.Vehicles.Controls;
 
     /// <inheritdoc/>
-    protected override void OnUpdate()
+    protected override void OnInput()
     {
         var controls = Controls;
         controls.AccelerateHeld = Wired(Race).IsHeld;
         controls.BrakeHeld = Wired(Brake).IsHeld;
         controls.LeftHeld = Wired(Left).IsHeld;
         controls.RightHeld = Wired(Right).IsHeld;
+        DragWheel(controls);
+    }
 
-        var mode = VehicleSettings.Global.Mode;
+    /// <inheritdoc/>
+    protected override void OnUpdate()
+    {
+        var mode = Runtime.Vehicles.Settings.Mode;
         Wired(Arrows).SetActive(mode == SteeringMode.Arrows);
         Wired(Wheel).Object.SetActive(mode is SteeringMode.Wheel or SteeringMode.Both);
-        DragWheel(controls);
-        var turn = controls.WheelAngleDegrees * MathF.PI / 180f;
+        var turn = Controls.WheelAngleDegrees * MathF.PI / 180f;
         Wired(WheelMark).AnchoredPosition = new Vector2(MathF.Sin(turn), MathF.Cos(turn)) * WheelMarkRadius;
     }
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Deckload.Engine.Objects;
 using Deckload.Engine.Routines;
 using Deckload.Engine.UI;
-using Deckload.Engine.Vehicles.Driving;
 
 namespace Deckload.Game.UI;
 
@@ -47,7 +46,7 @@ public sealed partial class PlayUI
     /// <summary>Moves on to the next steering mode (arrows, wheel, tilt) and lays the pedals out for it.</summary>
     public void ChangeControls()
     {
-        var settings = VehicleSettings.Global;
+        var settings = Runtime.Vehicles.Settings;
         switch (settings.SteerByTilt, settings.SteerByWheel)
         {
             case (false, false):

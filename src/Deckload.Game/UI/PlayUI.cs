@@ -1,5 +1,4 @@
 using Deckload.Engine.Objects;
-using Deckload.Engine.Vehicles.Driving;
 using Deckload.Game.Ads;
 using Deckload.Game.Content;
 using Deckload.Game.Level;
@@ -34,8 +33,7 @@ public sealed partial class PlayUI : Behaviour
         Time.TimeScale = 1f;
         AdsScript.instance?.ShowBanner("TopRight");
         // Every level starts with the arrow buttons, whatever an earlier level left.
-        VehicleSettings.Global.SteerByTilt = false;
-        VehicleSettings.Global.SteerByWheel = false;
+        Runtime.Vehicles.Settings.Reset();
     }
 
     /// <summary>Closes the how-to-play panel; the clock and the sound are left as they are.</summary>
