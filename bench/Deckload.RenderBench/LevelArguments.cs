@@ -1,20 +1,23 @@
 using System.Globalization;
+using Deckload.Engine.Rendering;
 
 namespace Deckload.RenderBench;
 
 /// <summary>
 /// The bench's command line: nothing for the comparison with the minimal loop, or <c>--level N</c> once or more
-/// (<c>--level all</c> for every level); <c>--size WxH</c> sets the window.
+/// (<c>--level all</c> for every level); <c>--size WxH</c> sets the window, <c>--quality low|medium|high</c> what the
+/// levels draw.
 /// </summary>
 internal static class LevelArguments
 {
-    public const string Usage = "usage: [--level N|all]... [--size WxH]";
+    public const string Usage = "usage: [--level N|all]... [--size WxH] [--quality low|medium|high]";
     private const int LevelCount = 20;
 
-    public static bool TryParse(string[] args, out List<int> levels, out (int Width, int Height) size, out string problem)
+    public static bool TryParse(string[] args, out List<int> levels, out (int Width, int Height) size, out RenderQuality quality, out string problem)
     {
         levels = [];
         size = (1280, 720);
+        quality = RenderQuality.High;
         problem = "";
         for (var index = 0; index < args.Length; index += 2)
         {
@@ -34,6 +37,11 @@ internal static class LevelArguments
                     break;
                 case "--size":
                     problem = "--size: expected WIDTHxHEIGHT, for example 1920x1080";
+                    return false;
+                case "--quality" when Enum.TryParse(value, ignoreCase: true, out quality) && Enum.IsDefined(quality) && !char.IsDigit(value[0]):
+                    break;
+                case "--quality":
+                    problem = "--quality: expected low, medium or high";
                     return false;
                 default:
                     problem = $"unknown option '{args[index]}' ({Usage})";

@@ -1,3 +1,5 @@
+using Deckload.Engine.Rendering;
+
 namespace Deckload.RenderBench;
 
 /// <summary>
@@ -10,12 +12,12 @@ internal static class LevelCourse
     private const int MeasuredFrames = RoadPath.Frames - WarmUpFrames;
 
     /// <summary>Runs the course <paramref name="runs"/> times and keeps the run with the lowest p95.</summary>
-    public static LevelResult Best(int level, int runs, LimitFrame limit)
+    public static LevelResult Best(int level, RenderQuality quality, int runs, LimitFrame limit)
     {
         LevelResult? best = null;
         for (var run = 0; run < runs; run++)
         {
-            var result = Drive(level, limit);
+            var result = Drive(level, quality, limit);
             if (best is null || result.Game.P95 < best.Game.P95)
             {
                 best = result;
@@ -24,14 +26,16 @@ internal static class LevelCourse
         return best!;
     }
 
-    private static LevelResult Drive(int level, LimitFrame limit)
+    private static LevelResult Drive(int level, RenderQuality quality, LimitFrame limit)
     {
         var game = new FrameTimes(MeasuredFrames);
         var draws = new FrameTimes(MeasuredFrames);
         var limits = new FrameTimes(MeasuredFrames);
         var triangles = new List<int>(MeasuredFrames);
         var calls = new List<int>(MeasuredFrames);
-        using var loop = new GameLoop(LevelRun.Start(level, RoadPath.Frames));
+        var runtime = LevelRun.Start(level, RoadPath.Frames);
+        runtime.Rendering.Quality = quality;
+        using var loop = new GameLoop(runtime);
         loop.Run(WarmUpFrames);
         for (var frame = 0; frame < MeasuredFrames; frame++)
         {

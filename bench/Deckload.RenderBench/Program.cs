@@ -1,5 +1,6 @@
 using Deckload.Desktop;
 using Deckload.Desktop.Window;
+using Deckload.Engine.Rendering;
 using Raylib_cs;
 
 namespace Deckload.RenderBench;
@@ -20,7 +21,7 @@ internal static class Program
 
     private static int Main(string[] args)
     {
-        if (!LevelArguments.TryParse(args, out var levels, out var size, out var problem))
+        if (!LevelArguments.TryParse(args, out var levels, out var size, out var quality, out var problem))
         {
             Console.Error.WriteLine($"render bench: {problem}");
             return ExitCodes.Usage;
@@ -46,7 +47,7 @@ internal static class Program
             }
             else
             {
-                DriveLevels(levels);
+                DriveLevels(levels, quality);
             }
             return 0;
         }
@@ -75,13 +76,13 @@ internal static class Program
         ResultTable.Print(Console.Out, snapshot, gameFrames, gameDraws, minimalFrames, game.AllocatedBytes);
     }
 
-    private static void DriveLevels(List<int> levels)
+    private static void DriveLevels(List<int> levels, RenderQuality quality)
     {
         using var limit = new LimitFrame();
         var results = new List<LevelResult>();
         foreach (var level in levels)
         {
-            var result = LevelCourse.Best(level, RunsPerLevel, limit);
+            var result = LevelCourse.Best(level, quality, RunsPerLevel, limit);
             ResultTable.PrintLevel(Console.Out, result);
             results.Add(result);
         }

@@ -29,9 +29,9 @@ internal sealed class InstanceBatches
 
     /// <summary>
     /// Fills the batches with the raylib matrices of every drawn renderer <paramref name="view"/> sees from
-    /// <paramref name="eye"/>, and orders them.
+    /// <paramref name="eye"/> and <paramref name="quality"/> keeps, and orders them.
     /// </summary>
-    public void Collect(RenderRegistry registry, in ViewCone view, Vector3 eye)
+    public void Collect(RenderRegistry registry, in ViewCone view, Vector3 eye, in RenderQualityProfile quality)
     {
         var renderers = registry.Renderers;
         if (registry.RenderersVersion != groupedVersion || batchOf.Length != renderers.Length)
@@ -49,11 +49,16 @@ internal sealed class InstanceBatches
         {
             var renderer = renderers[index];
             var batch = batchOf[index];
-            if (batch >= 0 && renderer.IsDrawn && view.Sees(renderer.WorldBounds))
+            if (batch < 0 || !renderer.IsDrawn || !view.Sees(renderer.WorldBounds))
+            {
+                continue;
+            }
+            var bounds = renderer.WorldBounds;
+            var size = bounds.Size.Length();
+            var gap = Vector3.Distance(bounds.Center, eye) - (size * 0.5f);
+            if (quality.Draws(size, gap))
             {
                 batches[batch].Add(Mirror.ForRaylib(renderer.WorldMatrix));
-                var bounds = renderer.WorldBounds;
-                var gap = Vector3.Distance(bounds.Center, eye) - (bounds.Size.Length() * 0.5f);
                 nearest[batch] = MathF.Min(nearest[batch], gap);
             }
         }

@@ -22,6 +22,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private readonly TerrainChunks chunks = new();
     private readonly ParticleDrawer particles = new();
     private readonly InstanceBatches batches = new();
+    private readonly ScaledView scaled = new();
     private readonly Matrix4x4[] terrainMatrix = new Matrix4x4[1];
     private RayMaterial material;
     private Scene? drawnScene;
@@ -57,20 +58,26 @@ internal sealed unsafe class SceneDrawer : IDisposable
             drawnScene = scene;
         }
         var settings = scene.RenderSettings;
-        Raylib.ClearBackground(ToRay(settings.Sky?.Color ?? settings.FogColor));
-        var camera = CameraSelection.Current(runtime);
-        if (camera is null)
-        {
-            return;
-        }
-        var view = ViewOf(camera);
         var registry = runtime.Rendering;
+        var quality = registry.QualityProfile;
+        scaled.Begin(quality.RenderScale);
+        Raylib.ClearBackground(ToRay(settings.Sky?.Color ?? settings.FogColor));
+        if (CameraSelection.Current(runtime) is { } camera)
+        {
+            DrawView(camera, registry, settings, quality);
+        }
+        scaled.End();
+    }
+
+    private void DrawView(Engine.Rendering.Camera camera, RenderRegistry registry, RenderSettings settings, in RenderQualityProfile quality)
+    {
+        var view = ViewOf(camera);
         Raylib.BeginMode3D(view);
         var lighting = LightingOf(registry, settings, view.Position);
         LastView = (view, lighting);
         shader.SetFrame(lighting);
-        var frustum = new ViewCone(camera);
-        batches.Collect(registry, frustum, camera.Object.Transform.Position);
+        var frustum = new ViewCone(camera, quality.DrawDistance);
+        batches.Collect(registry, frustum, camera.Object.Transform.Position, quality);
         // Solid meshes nearest first, then the ground they stand on, then the sky into what is left: the depth
         // test turns away each hidden pixel before it is shaded.
         DrawBatches(seeThrough: false);
@@ -83,7 +90,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         }
         if (settings.Sky?.MainTexture is { } sky)
         {
-            SkyDrawer.Draw(cache.Texture(sky), ToRay(settings.Sky.Color));
+            SkyDrawer.Draw(cache.Texture(sky), ToRay(settings.Sky.Color), scaled.Size);
         }
         // See-through surfaces (shadows, glows) go last, over everything solid, and hide nothing behind them.
         Rlgl.DrawRenderBatchActive();
@@ -91,7 +98,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         DrawBatches(seeThrough: true);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
-        particles.Draw(registry.Emitters, view);
+        particles.Draw(registry.Emitters, view, quality);
         Raylib.EndMode3D();
     }
 
@@ -99,6 +106,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
     {
         shader.Dispose();
         particles.Dispose();
+        scaled.Dispose();
     }
 
     /// <summary>

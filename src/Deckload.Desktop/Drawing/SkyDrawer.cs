@@ -14,11 +14,11 @@ internal static class SkyDrawer
     // and raylib tests less-or-equal, so the sky fills just what is still clear.
     private const float FarPlane = -1f;
 
-    /// <summary>Call inside the 3D view, after the solid meshes and before anything see-through.</summary>
-    public static void Draw(Texture2D sky, Color tint)
+    /// <summary>Call inside the 3D view of <paramref name="view"/> pixels, after the solid meshes and before anything see-through.</summary>
+    public static void Draw(Texture2D sky, Color tint, (int Width, int Height) view)
     {
-        float width = Raylib.GetRenderWidth();
-        float height = Raylib.GetRenderHeight();
+        float width = view.Width;
+        float height = view.Height;
         Rlgl.DrawRenderBatchActive();
         // The batch is drawn with whatever view is set when it is flushed, so the view is swapped, not pushed.
         var projection = Rlgl.GetMatrixProjection();

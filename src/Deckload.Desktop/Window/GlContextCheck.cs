@@ -6,9 +6,11 @@ namespace Deckload.Desktop.Window;
 /// <summary>
 /// Whether the X server will give this process the OpenGL 3.3 core context raylib asks for. raylib 5.5 does
 /// not survive a failed window: it reads the missing window's position and crashes inside native code. So the
-/// game asks GLX itself first, on a connection of its own, with the same request.
+/// game asks GLX itself first, on a connection of its own, with the same request. That connection stays open
+/// until the window is open: the GL library keeps state per connection, keyed by its address, and a closed
+/// connection's address handed straight on to raylib's own left raylib without GL functions now and then.
 /// </summary>
-internal static unsafe partial class GlContextCheck
+internal sealed unsafe partial class GlContextCheck : IDisposable
 {
     private const string X11 = "libX11.so.6";
     private const string Gl = "libGL.so.1";
@@ -17,33 +19,38 @@ internal static unsafe partial class GlContextCheck
     private const int DoubleBuffer = 5, RedSize = 8, GreenSize = 9, BlueSize = 10, DepthSize = 12;
     private const int MajorVersion = 0x2091, MinorVersion = 0x2092, ProfileMask = 0x9126, CoreProfileBit = 1;
 
-    /// <summary>True when a 3.3 core context could be made; on any platform but X11 raylib's own path is trusted.</summary>
-    public static bool CanCreateContext()
+    private IntPtr display;
+
+    /// <summary>Asks for the context; on any platform but X11 raylib's own path is trusted.</summary>
+    public GlContextCheck()
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
         {
-            return true;
+            CanCreateContext = true;
+            return;
         }
         try
         {
-            var display = XOpenDisplay(IntPtr.Zero);
-            if (display == IntPtr.Zero)
-            {
-                return false;
-            }
-            try
-            {
-                return Probe(display);
-            }
-            finally
-            {
-                _ = XCloseDisplay(display);
-            }
+            display = XOpenDisplay(IntPtr.Zero);
+            CanCreateContext = display != IntPtr.Zero && Probe(display);
         }
         catch (Exception exception) when (exception is DllNotFoundException or EntryPointNotFoundException)
         {
             // Without libGL raylib has nothing to draw with either.
-            return false;
+            CanCreateContext = false;
+        }
+    }
+
+    /// <summary>True when a 3.3 core context could be made.</summary>
+    public bool CanCreateContext { get; }
+
+    /// <summary>Closes the check's connection; call once the window is open (or will not be).</summary>
+    public void Dispose()
+    {
+        if (display != IntPtr.Zero)
+        {
+            _ = XCloseDisplay(display);
+            display = IntPtr.Zero;
         }
     }
 

@@ -14,7 +14,8 @@ internal static class WindowOpening
     /// <summary>Opens the window; false when there is no usable window or context, and nothing must be drawn.</summary>
     public static bool TryOpen(int width, int height, string title)
     {
-        if (!GlContextCheck.CanCreateContext())
+        using var check = new GlContextCheck();
+        if (!check.CanCreateContext)
         {
             return false;
         }
