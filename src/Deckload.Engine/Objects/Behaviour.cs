@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Deckload.Engine.Diagnostics;
 using Deckload.Engine.Physics;
 using Deckload.Engine.Storage;
@@ -85,6 +86,14 @@ public abstract class Behaviour
 
     /// <summary>Drops this behaviour's delayed calls of <paramref name="methodName"/> not yet made; none pending is fine.</summary>
     public void CancelDelayedCalls(string methodName) => Runtime.Routines.CancelCalls(this, methodName);
+
+    /// <summary>
+    /// <paramref name="reference"/>, which must be there: a reference the scene should have assigned (see
+    /// <see cref="RequiredAttribute"/>, which building the scene checks) or a part the content must supply.
+    /// A missing one throws, naming this behaviour's object and the reference.
+    /// </summary>
+    protected T Required<T>(T? reference, [CallerArgumentExpression(nameof(reference))] string what = "")
+        where T : class => reference ?? throw new InvalidOperationException($"'{Object.Path}': {GetType().Name} has no {what}");
 
     /// <summary>Called once when the behaviour is created.</summary>
     protected internal virtual void OnCreate() { }

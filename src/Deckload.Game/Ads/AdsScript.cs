@@ -23,7 +23,7 @@ public sealed partial class AdsScript : Behaviour
     /// The service of the game running on this thread, the newest one it created; null outside a running
     /// game and in one whose start scene was never built.
     /// </summary>
-#pragma warning disable IDE1006 // lower case: input scripts and bound buttons reach the service by this name
+#pragma warning disable IDE1006 // lower case: the name every scene of the game has always reached the service by
     public static AdsScript? instance => Engine.Runtime.Current?.Services.Find<AdsScript>();
 #pragma warning restore IDE1006
 
