@@ -19,7 +19,8 @@ internal static class ResultTable
         Row(output, "minimal", minimal.Mean, minimal.Median, minimal.P95, minimal.Max, Invariant($"{1000.0 / minimal.Mean:0.0}"));
         Row(output, "ratio", game.Mean / minimal.Mean, game.Median / minimal.Median, game.P95 / minimal.P95, game.Max / minimal.Max, "");
         output.WriteLine("(game = input + engine frame + drawing + swap; drawing = the game's FramePresenter alone;");
-        output.WriteLine(" minimal = the same meshes instanced by mesh and material and culled with the same cone test)");
+        output.WriteLine(" minimal = the same meshes instanced by mesh and material and culled with the same cone test,");
+        output.WriteLine("  the terrain in the same pieces, the sky after the solid meshes and a see-through pass)");
         output.WriteLine(Invariant($"allocated per measured frame: {(double)allocated.Frames / game.Count:0.0} B whole frame, {(double)allocated.Drawing / game.Count:0.0} B drawing"));
         output.WriteLine();
         var holds = game.P95 <= SixtyFpsMilliseconds;
