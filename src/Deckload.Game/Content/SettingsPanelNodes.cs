@@ -17,7 +17,7 @@ internal static class SettingsPanelNodes
     public const string Name = "SettingsPanel";
 
     /// <summary>The page names, in the order of their tabs.</summary>
-    public static readonly string[] PageNames = ["Controls", "Sound", "Comfort"];
+    public static readonly string[] PageNames = ["Controls", "Display", "Sound", "Comfort"];
 
     private const float TabsWidth = 220f, PageLeft = 260f;
 
@@ -26,7 +26,10 @@ internal static class SettingsPanelNodes
         "ORBIT VIEW (C once the truck is loaded): drag to look round, scroll to zoom.";
 
     /// <summary>The path of the page <paramref name="page"/>'s object under the screen at <paramref name="path"/>.</summary>
-    public static string PagePath(string path, int page) => $"{path}/Card/{PageNames[page]}";
+    public static string PagePath(string path, int page) => PagePath(path, PageNames[page]);
+
+    /// <summary>The path of the page named <paramref name="page"/> under the screen at <paramref name="path"/>.</summary>
+    public static string PagePath(string path, string page) => $"{path}/Card/{page}";
 
     /// <summary>The path of the keys button of <paramref name="action"/>.</summary>
     public static string KeysButton(string path, ControlAction action) => $"{PagePath(path, 0)}/{action}/Keys";
@@ -57,8 +60,9 @@ internal static class SettingsPanelNodes
         screen.Pages = [.. PageNames.Select((_, page) => wiring.Object(PagePath(path, page)))];
         screen.KeyLabels = [.. actions.Select(action => wiring.Get<TextLabel>(KeysButton(path, action) + "/Text"))];
         screen.PadLabels = [.. actions.Select(action => wiring.Get<TextLabel>(PadButton(path, action) + "/Text"))];
-        screen.VolumeLabels = [.. Enum.GetValues<SoundChannel>().Select(channel => wiring.Get<TextLabel>($"{PagePath(path, 1)}/{channel}/Value"))];
-        screen.FlashingLabel = wiring.Get<TextLabel>($"{PagePath(path, 2)}/ReduceFlashing/Text");
+        screen.VolumeLabels = [.. Enum.GetValues<SoundChannel>().Select(channel => wiring.Get<TextLabel>($"{PagePath(path, "Sound")}/{channel}/Value"))];
+        screen.QualityLabel = wiring.Get<TextLabel>($"{PagePath(path, "Display")}/Quality/Text");
+        screen.FlashingLabel = wiring.Get<TextLabel>($"{PagePath(path, "Comfort")}/ReduceFlashing/Text");
         screen.Status = wiring.Get<TextLabel>($"{path}/Card/Status");
     }
 
@@ -74,6 +78,7 @@ internal static class SettingsPanelNodes
                 TextButton("Back", "BACK", Red, At(0f, 0f, 20f, 20f, TabsWidth, 56f), 26f, Calls(path, nameof(SettingsScreen.Close))),
                 Text("Status", "", 20f, Gold, At(0f, 0f, PageLeft + 10f, 20f, 900f, 36f), HorizontalAlignment.Left),
                 Controls(path),
+                Display(path),
                 Sound(path),
                 Comfort(path),
             },
@@ -116,9 +121,17 @@ internal static class SettingsPanelNodes
         return page;
     }
 
+    private static Node Display(string path)
+    {
+        var page = Page("Display");
+        page.Children.Add(TextButton("Quality", "", Blue, TopLeft(10f, -44f, 460f, 56f), 24f, Calls(path, nameof(SettingsScreen.NextQuality))));
+        page.Children.Add(Text("Note", "Lower quality draws less far, leaves out small scenery and thins the rain and snow,\nand draws the 3D view at a lower resolution: for a slow computer.\nF11 switches fullscreen; F3 shows the frame times.", 19f, Cream, TopLeft(10f, -130f, 900f, 90f), HorizontalAlignment.Left));
+        return page;
+    }
+
     private static Node Sound(string path)
     {
-        var page = Page(PageNames[1]);
+        var page = Page("Sound");
         var channels = Enum.GetValues<SoundChannel>();
         for (var index = 0; index < channels.Length; index++)
         {
@@ -142,7 +155,7 @@ internal static class SettingsPanelNodes
 
     private static Node Comfort(string path)
     {
-        var page = Page(PageNames[2]);
+        var page = Page("Comfort");
         page.Children.Add(TextButton("ReduceFlashing", "", Blue, TopLeft(10f, -44f, 460f, 56f), 24f, Calls(path, nameof(SettingsScreen.ToggleReduceFlashing))));
         page.Children.Add(Text("Note", "With reduced flashing the lightning is drawn dimmer and slower:\nthe light changes smoothly, turning at most three times a second.", 19f, Cream, TopLeft(10f, -130f, 900f, 60f), HorizontalAlignment.Left));
         return page;

@@ -2,6 +2,7 @@ using System.Globalization;
 using Deckload.Engine;
 using Deckload.Engine.Audio;
 using Deckload.Engine.Input;
+using Deckload.Engine.Rendering;
 using Deckload.Engine.Storage;
 
 namespace Deckload.Game.Settings;
@@ -18,6 +19,7 @@ public sealed class PlayerOptions
     public const string FileName = "options.json";
 
     private const string ReduceFlashingKey = "ReduceFlashing";
+    private const string QualityKey = "Quality";
     private const string KeysPrefix = "Keys.";
     private const string PadPrefix = "Pad.";
     private const string VolumeSuffix = "Volume";
@@ -36,6 +38,12 @@ public sealed class PlayerOptions
             Group(channel).PlayerVolume = saved.Contains(VolumeKey(channel)) ? Math.Clamp(store.GetInt(VolumeKey(channel)), 0, 100) / 100f : 1f;
         }
         runtime.Rendering.ReduceFlashing = store.GetInt(ReduceFlashingKey) != 0;
+        if (saved.Contains(QualityKey))
+        {
+            runtime.Rendering.Quality = Enum.TryParse<RenderQuality>(store.GetString(QualityKey), ignoreCase: false, out var quality) && Enum.IsDefined(quality)
+                ? quality
+                : RenderQuality.High;
+        }
         RestoreBindings(saved);
     }
 
@@ -72,6 +80,22 @@ public sealed class PlayerOptions
         {
             runtime.Rendering.ReduceFlashing = value;
             store.SetInt(ReduceFlashingKey, value ? 1 : 0);
+        }
+    }
+
+    /// <summary>How much is drawn: draw distance, scenery detail, weather particles and the 3D view's resolution.</summary>
+    public RenderQuality Quality
+    {
+        get => runtime.Rendering.Quality;
+        set
+        {
+            if (!Enum.IsDefined(value))
+            {
+                runtime.Log.Warning($"no quality {(int)value}; quality left as it is");
+                return;
+            }
+            runtime.Rendering.Quality = value;
+            store.SetString(QualityKey, value.ToString());
         }
     }
 

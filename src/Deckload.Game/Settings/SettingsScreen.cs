@@ -1,13 +1,14 @@
 using System.Globalization;
 using Deckload.Engine.Input;
 using Deckload.Engine.Objects;
+using Deckload.Engine.Rendering;
 using Deckload.Engine.UI;
 
 namespace Deckload.Game.Settings;
 
 /// <summary>
-/// The settings screen, the same in the main menu and over the pause panel: pages of controls, sound and
-/// comfort, each change applied and saved at once through <see cref="PlayerOptions"/>. Rebinding waits for the
+/// The settings screen, the same in the main menu and over the pause panel: pages of controls, display,
+/// sound and comfort, each change applied and saved at once through <see cref="PlayerOptions"/>. Rebinding waits for the
 /// next key or pad button pressed. Its buttons call the public methods here, which refuse unknown names and
 /// out-of-range pages with a log line, since input scripts may call them too.
 /// </summary>
@@ -37,6 +38,9 @@ public sealed class SettingsScreen : Behaviour
     /// <summary>Per sound channel, the label of its volume.</summary>
     public IReadOnlyList<TextLabel> VolumeLabels { get; set; } = [];
 
+    /// <summary>The quality switch's label.</summary>
+    public TextLabel? QualityLabel { get; set; }
+
     /// <summary>The reduce-flashing switch's label.</summary>
     public TextLabel? FlashingLabel { get; set; }
 
@@ -63,12 +67,12 @@ public sealed class SettingsScreen : Behaviour
         Object.SetActive(false);
     }
 
-    /// <summary>Shows page <paramref name="page"/> (0 controls, 1 sound, 2 comfort).</summary>
+    /// <summary>Shows page <paramref name="page"/> (0 controls, 1 display, 2 sound, 3 comfort).</summary>
     public void ShowPage(int page)
     {
         if (page < 0 || page >= Pages.Count)
         {
-            Log.Warning($"settings: no page {page.ToString(CultureInfo.InvariantCulture)}; {Pages.Count.ToString(CultureInfo.InvariantCulture)} pages");
+            Log.Warning($"SettingsScreen.ShowPage: no page {page.ToString(CultureInfo.InvariantCulture)}; there are {Pages.Count.ToString(CultureInfo.InvariantCulture)}");
             return;
         }
         StopWaiting();
@@ -83,7 +87,7 @@ public sealed class SettingsScreen : Behaviour
     /// <summary>Waits for the next key pressed, to bind it to <paramref name="action"/> (a <see cref="ControlAction"/> name).</summary>
     public void RebindKey(string action)
     {
-        if (Parse(action) is { } known)
+        if (Parse(action, nameof(RebindKey)) is { } known)
         {
             StopWaiting();
             waitingForKey = known;
@@ -94,7 +98,7 @@ public sealed class SettingsScreen : Behaviour
     /// <summary>Waits for the next pad button pressed, to bind it to <paramref name="action"/>.</summary>
     public void RebindPad(string action)
     {
-        if (Parse(action) is { } known)
+        if (Parse(action, nameof(RebindPad)) is { } known)
         {
             StopWaiting();
             waitingForButton = known;
@@ -115,6 +119,13 @@ public sealed class SettingsScreen : Behaviour
 
     /// <summary>Lowers the volume of <paramref name="channel"/> by a step.</summary>
     public void VolumeDown(string channel) => MoveVolume(channel, -VolumeStep);
+
+    /// <summary>Steps the drawing quality on: low, medium, high, then low again.</summary>
+    public void NextQuality()
+    {
+        Options.Quality = Options.Quality == RenderQuality.High ? RenderQuality.Low : Options.Quality + 1;
+        Refresh("");
+    }
 
     /// <summary>Switches reduced flashing on or off.</summary>
     public void ToggleReduceFlashing()
@@ -181,22 +192,25 @@ public sealed class SettingsScreen : Behaviour
     {
         if (!Enum.TryParse<SoundChannel>(channel, ignoreCase: false, out var known) || !Enum.IsDefined(known) || int.TryParse(channel, out _))
         {
-            Log.Warning($"settings: no sound channel '{channel}'");
+            Log.Warning($"SettingsScreen.{(step > 0 ? nameof(VolumeUp) : nameof(VolumeDown))}: no sound channel '{Shown(channel)}'");
             return;
         }
         Options.SetVolume(known, Options.Volume(known) + step);
         Refresh("");
     }
 
-    private ControlAction? Parse(string? action)
+    private ControlAction? Parse(string? action, string method)
     {
         if (Enum.TryParse<ControlAction>(action, ignoreCase: false, out var known) && Enum.IsDefined(known) && !int.TryParse(action, out _))
         {
             return known;
         }
-        Log.Warning($"settings: no action '{action}'");
+        Log.Warning($"SettingsScreen.{method}: no action '{Shown(action)}'");
         return null;
     }
+
+    // A name from a script may be anything, even a megabyte long: the log gets its start.
+    private static string Shown(string? name) => name is { Length: > 40 } ? name[..40] + "…" : name ?? "";
 
     private void StopWaiting()
     {
@@ -227,6 +241,10 @@ public sealed class SettingsScreen : Behaviour
         for (var index = 0; index < VolumeLabels.Count; index++)
         {
             VolumeLabels[index].Text = Options.Volume((SoundChannel)index).ToString(CultureInfo.InvariantCulture) + "%";
+        }
+        if (QualityLabel is { } quality)
+        {
+            quality.Text = "QUALITY: " + Options.Quality.ToString().ToUpperInvariant();
         }
         if (FlashingLabel is { } flashing)
         {

@@ -23,6 +23,7 @@ public sealed class ScreenLayoutTests
         ["promotions"] = static game => { game.ToMenu(); game.Press(MenuPaths.Promotions); game.Step(); },
         ["quit question"] = static game => { game.ToMenu(); game.Press(MenuPaths.Quit); game.Step(); },
         ["settings: controls"] = static game => { game.ToMenu(); game.Press(MenuPaths.Settings); game.Step(); },
+        ["settings: display"] = static game => { game.ToMenu(); game.Press(MenuPaths.Settings); game.Press(MenuPaths.SettingsPanel + "/Card/TabDisplay"); game.Step(); },
         ["settings: sound"] = static game => { game.ToMenu(); game.Press(MenuPaths.Settings); game.Press(MenuPaths.SettingsPanel + "/Card/TabSound"); game.Step(); },
         ["settings: comfort"] = static game => { game.ToMenu(); game.Press(MenuPaths.Settings); game.Press(MenuPaths.SettingsPanel + "/Card/TabComfort"); game.Step(); },
         ["how to play"] = static game => { game.ToLevel(1); game.Step(); },

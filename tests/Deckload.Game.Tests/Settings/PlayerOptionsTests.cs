@@ -1,6 +1,7 @@
 using Deckload.Engine;
 using Deckload.Engine.Diagnostics;
 using Deckload.Engine.Input;
+using Deckload.Engine.Rendering;
 using Deckload.Engine.Storage;
 using Deckload.Game.Settings;
 using Deckload.Game.Tests.Level;
@@ -20,6 +21,7 @@ public sealed class PlayerOptionsTests
             options.SetVolume(SoundChannel.Music, 0);
             options.SetVolume(SoundChannel.Engine, 35);
             options.ReduceFlashing = true;
+            options.Quality = RenderQuality.Medium;
             Assert.True(options.BindKey(ControlAction.Accelerate, Key.E));
             Assert.True(options.BindKey(ControlAction.Pause, Key.Q));
             Assert.True(options.BindButton(ControlAction.Handbrake, GamepadButton.LeftShoulder));
@@ -33,6 +35,7 @@ public sealed class PlayerOptionsTests
         Assert.Equal(0.8f * 0.35f, mixer.Engine.Gain, 4);
         Assert.Equal(0f, mixer.Music.Gain);
         Assert.True(next.Rendering.ReduceFlashing);
+        Assert.Equal(RenderQuality.Medium, next.Rendering.Quality);
         Assert.Equal([Key.E], next.Bindings.KeysOf(ControlAction.Accelerate));
         Assert.Equal([Key.Q], next.Bindings.KeysOf(ControlAction.Pause));
         Assert.Equal(GamepadButton.LeftShoulder, next.Bindings.ButtonOf(ControlAction.Handbrake));
@@ -152,6 +155,7 @@ public sealed class PlayerOptionsTests
         options.SetVolume(SoundChannel.Master, 500);
         options.SetVolume(SoundChannel.Music, -3);
         options.SetVolume((SoundChannel)42, 50);
+        options.Quality = (RenderQuality)9;
 
         Assert.Equal(100, options.Volume(SoundChannel.Master));
         Assert.Equal(0, options.Volume(SoundChannel.Music));
@@ -159,7 +163,8 @@ public sealed class PlayerOptionsTests
         Assert.False(options.BindKey((ControlAction)(-4), Key.E));
         Assert.False(options.BindButton(ControlAction.Pause, (GamepadButton)77));
         Assert.Equal([Key.Up, Key.W], run.Bindings.KeysOf(ControlAction.Accelerate));
-        Assert.Equal(4, Problems(log).Count());
+        Assert.Equal(RenderQuality.High, run.Rendering.Quality);
+        Assert.Equal(5, Problems(log).Count());
     }
 
     private static Runtime NewRun(out Log log)

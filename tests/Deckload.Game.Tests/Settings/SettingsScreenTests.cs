@@ -1,5 +1,6 @@
 using Deckload.Engine.Diagnostics;
 using Deckload.Engine.Input;
+using Deckload.Engine.Rendering;
 using Deckload.Engine.UI;
 using Deckload.Game.Content.Level;
 using Deckload.Game.Content.Menu;
@@ -64,7 +65,7 @@ public sealed class SettingsScreenTests
         Tap(game, Key.Down);
         Tap(game, Key.Enter);
         Assert.Equal(1, screen.Page);
-        Assert.True(game.Object(Card + "/Sound").ActiveInHierarchy);
+        Assert.True(game.Object(Card + "/Display").ActiveInHierarchy);
         Assert.False(game.Object(Controls).ActiveInHierarchy);
 
         Tap(game, Key.Escape);
@@ -73,9 +74,11 @@ public sealed class SettingsScreenTests
     }
 
     [Fact]
-    public void Volumes_and_reduced_flashing_change_at_once_from_their_pages()
+    public void Quality_volumes_and_reduced_flashing_change_at_once_from_their_pages()
     {
         var game = OpenFromMenu();
+        game.Press(Card + "/TabDisplay");
+        game.Press(Card + "/Display/Quality");
         game.Press(Card + "/TabSound");
         game.Press(Card + "/Sound/Engine/Down");
         game.Press(Card + "/Sound/Engine/Down");
@@ -89,6 +92,8 @@ public sealed class SettingsScreenTests
         Assert.Equal(100, options.Volume(SoundChannel.Master));
         Assert.Equal(0.8f, game.Runtime.Listener.Mixer.Engine.Gain, 4);
         Assert.True(game.Runtime.Rendering.ReduceFlashing);
+        Assert.Equal(RenderQuality.Low, game.Runtime.Rendering.Quality);
+        Assert.Equal("QUALITY: LOW", Label(game, Card + "/Display/Quality/Text"));
         Assert.Equal("REDUCE FLASHING: ON", Label(game, Card + "/Comfort/ReduceFlashing/Text"));
     }
 
