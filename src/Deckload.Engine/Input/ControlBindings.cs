@@ -24,6 +24,9 @@ public sealed class ControlBindings
     /// <summary>Starts with the default bindings.</summary>
     public ControlBindings() => Reset();
 
+    /// <summary>Counts changes, so what shows the bindings redraws only when they moved.</summary>
+    public int Version { get; private set; }
+
     /// <summary>The keys of <paramref name="action"/>, first the one shown in hints.</summary>
     public IReadOnlyList<Key> KeysOf(ControlAction action) => keys[Index(action)];
 
@@ -72,6 +75,7 @@ public sealed class ControlBindings
             return holder;
         }
         keys[(int)action] = [key];
+        Version++;
         return null;
     }
 
@@ -87,6 +91,7 @@ public sealed class ControlBindings
             return holder;
         }
         buttons[(int)action] = button;
+        Version++;
         return null;
     }
 
@@ -118,6 +123,7 @@ public sealed class ControlBindings
             keys[action] = DefaultKeys[action];
             buttons[action] = DefaultButtons[action];
         }
+        Version++;
     }
 
     /// <summary>

@@ -44,6 +44,15 @@ public static class ControlNames
         _ => "STEERING MODE",
     };
 
+    /// <summary>The action as the on-screen hints name it, short.</summary>
+    public static string ShortOf(ControlAction action) => action switch
+    {
+        ControlAction.Accelerate => "GAS",
+        ControlAction.Brake => "BRAKE",
+        ControlAction.SteeringMode => "STEERING",
+        _ => action.ToString().ToUpperInvariant(),
+    };
+
     /// <summary>Every key of <paramref name="action"/>, "UP / W".</summary>
     public static string KeysOf(ControlBindings bindings, ControlAction action)
     {
