@@ -110,7 +110,7 @@ internal static class SettingsPanelNodes
                 Parts = { Fill() },
                 Children =
                 {
-                    Text("Name", ControlNames.Of(action), 20f, Color(), TopLeft(x + 10f, y, 180f, 44f), HorizontalAlignment.Left),
+                    Text("Name", ControlNames.Of(action), 18f, Color(), TopLeft(x + 10f, y, 180f, 44f), HorizontalAlignment.Left),
                     TextButton("Keys", "", Blue, TopLeft(x + 195f, y, 170f, 44f), 20f, Calls(path, nameof(SettingsScreen.RebindKey), action.ToString())),
                     TextButton("Pad", "", Purple, TopLeft(x + 370f, y, 80f, 44f), 18f, Calls(path, nameof(SettingsScreen.RebindPad), action.ToString())),
                 },
