@@ -20,6 +20,11 @@ internal static class CommandLine
                 output.WriteLine(LaunchOptionsParser.Usage);
                 return ExitCodes.Success;
             }
+            if (options.ShowVersion)
+            {
+                output.WriteLine(BuildInfo.Line);
+                return ExitCodes.Success;
+            }
             var script = options.InputFile is { } input ? LoadScript(input) : null;
             var noDisplay = !options.Headless && !DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable);
             // With no display the terminal gets the one line below; the log file still gets the whole start.

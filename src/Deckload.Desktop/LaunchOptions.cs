@@ -9,6 +9,8 @@ internal sealed record LaunchOptions
 
     public bool ShowHelp { get; init; }
 
+    public bool ShowVersion { get; init; }
+
     /// <summary>Stop after this many frames; null runs until the game quits.</summary>
     public long? Frames { get; init; }
 

@@ -21,6 +21,7 @@ internal static class LaunchOptionsParser
           --fps-cap N           cap the frame rate (default: vertical sync)
           --screenshot FILE     save a PNG after the last frame and exit (needs --frames)
           --ads MODE            how the stand-in ad networks answer: fill, none, fail or offline (default fill)
+          --version             print the version and the commit it was built from
           -h, --help            show this text
         """;
 
@@ -47,6 +48,7 @@ internal static class LaunchOptionsParser
             {
                 "--headless" => options with { Headless = true },
                 "--help" => options with { ShowHelp = true },
+                "--version" => options with { ShowVersion = true },
                 "--frames" => options with { Frames = WholeNumber(name, Value()) },
                 "--scene" => options with { Scene = NonEmpty(name, Value()) },
                 "--level" => options with { Level = Integer(name, Value()) },
