@@ -5,6 +5,7 @@ using Deckload.Engine;
 using Deckload.Engine.Diagnostics;
 using Deckload.Engine.Objects;
 using Deckload.Engine.Storage;
+using Deckload.Game.Ads;
 using Deckload.Game.Content;
 using Deckload.Game.Menus;
 using Deckload.Game.Settings;
@@ -95,6 +96,9 @@ internal static class Soak
                     $"after {cycle + 1} cycles ({levelLoads} level loads, {clock.Elapsed.TotalSeconds:F0} s): {Memory()}; left from unloaded scenes: {counts}"));
             }
         }
+        // Each start scene makes an ad service that stays kept; reported, not counted as left from a scene.
+        var services = runtime.Scenes.Persistent.AllObjects().Count(static o => o.GetBehaviour<AdsScript>() is not null);
+        output.WriteLine($"ad services kept across loads: {services}");
         output.WriteLine(errors == 0 ? "no errors logged" : $"{errors} errors logged");
         return end.None && afterWarmUp.None && errors == 0 ? 0 : 1;
     }

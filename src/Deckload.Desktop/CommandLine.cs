@@ -1,3 +1,4 @@
+using Deckload.Desktop.Monkey;
 using Deckload.Desktop.Window;
 using Deckload.Engine.Automation;
 using Deckload.Engine.Storage;
@@ -34,6 +35,10 @@ internal static class CommandLine
                 error.WriteLine($"deckload: {DisplayCheck.NoDisplayMessage}");
                 session.Runtime.Log.Error(DisplayCheck.NoDisplayMessage);
                 return ExitCodes.NoDisplay;
+            }
+            if (options.MonkeySeed is not null)
+            {
+                return MonkeyHost.Run(session, options, error);
             }
             return options.Headless
                 ? HeadlessHost.Run(session, options, script)
