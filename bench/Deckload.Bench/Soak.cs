@@ -60,6 +60,8 @@ internal static class Soak
             }
         });
         var runtime = new Runtime(PreferenceStore.Open(Path.Combine(folder, "prefs.json"), log), log, seed: 1);
+        // The button calls below come from outside the frame, as a script's do: they act in this game.
+        using var inside = runtime.Enter();
         GameScenes.Register(runtime);
         new GameSettings().InstallIn(runtime, headless: true);
         runtime.Scenes.WaitForBackgroundWork = true;

@@ -15,6 +15,8 @@ internal static class MonkeyHost
     public static int Run(GameSession session, LaunchOptions options, TextWriter error)
     {
         var runtime = session.Runtime;
+        // The player's presses and calls come from outside the frame, as a script's do: they act in this game.
+        using var inside = runtime.Enter();
         var seed = options.MonkeySeed!.Value;
         runtime.Scenes.WaitForBackgroundWork = true;
         if (!GameScenes.Start(runtime, session.FirstScene))

@@ -32,9 +32,10 @@ internal sealed class MonkeyInvariants(Runtime runtime, string progressFile)
         }
         // Every start scene makes a service of its own and earlier ones stay kept (the soak counts them);
         // what callers reach is the shared one, which must be alive and kept in this game.
-        if (AdsScript.instance is not { IsDestroyed: false } service || service.Object.Scene != runtime.Scenes.Persistent)
+        var shared = runtime.Services.Find<AdsScript>();
+        if (shared is not { IsDestroyed: false } || shared.Object.Scene != runtime.Scenes.Persistent)
         {
-            return $"the shared ad service is {(AdsScript.instance is null ? "unset" : "destroyed or not kept across loads")}";
+            return $"the shared ad service is {(shared is null ? "unset" : "destroyed or not kept across loads")}";
         }
         if (BadVehicle() is { } vehicle)
         {

@@ -19,6 +19,7 @@ public class SceneCycleTests
         using var folder = new TempFolder();
         var log = new Log();
         var runtime = new Runtime(PreferenceStore.Open(folder.File("prefs.json"), log), log, seed: 5);
+        using var inside = runtime.Enter();
         GameScenes.Register(runtime);
         new GameSettings().InstallIn(runtime, headless: true);
         runtime.Scenes.WaitForBackgroundWork = true;
