@@ -16,8 +16,8 @@ namespace Deckload.Bench;
 /// <summary>
 /// A long headless run through the game's own flows: start, menu, a level, then restart, replay, home or
 /// next in turn, <c>cycles</c> times, with the real store in a temporary folder. It prints managed and
-/// process memory after warm-up and at the end, and what unloaded scenes left behind (which must be
-/// nothing); the exit code is 1 if anything was left or an error was logged.
+/// process memory after warm-up and at the end, what unloaded scenes left behind (which must be nothing)
+/// and how many ad services are kept (one); the exit code is 1 otherwise, or if an error was logged.
 /// </summary>
 internal static class Soak
 {
@@ -98,11 +98,11 @@ internal static class Soak
                     $"after {cycle + 1} cycles ({levelLoads} level loads, {clock.Elapsed.TotalSeconds:F0} s): {Memory()}; left from unloaded scenes: {counts}"));
             }
         }
-        // Each start scene makes an ad service that stays kept; reported, not counted as left from a scene.
+        // Each start scene makes an ad service and the one before goes: one is kept, however often we went home.
         var services = runtime.Scenes.Persistent.AllObjects().Count(static o => o.GetBehaviour<AdsScript>() is not null);
         output.WriteLine($"ad services kept across loads: {services}");
         output.WriteLine(errors == 0 ? "no errors logged" : $"{errors} errors logged");
-        return end.None && afterWarmUp.None && errors == 0 ? 0 : 1;
+        return end.None && afterWarmUp.None && errors == 0 && services == 1 ? 0 : 1;
     }
 
     // Calls happen in methods of their own, so no stack slot of the long loop keeps a scene's behaviour reachable.

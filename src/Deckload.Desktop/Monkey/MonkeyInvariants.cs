@@ -30,12 +30,11 @@ internal sealed class MonkeyInvariants(Runtime runtime, string progressFile)
         {
             return $"listener volume is {volume}, not 0 or 1";
         }
-        // Every start scene makes a service of its own and earlier ones stay kept (the soak counts them);
-        // what callers reach is the shared one, which must be alive and kept in this game.
+        var services = runtime.Scenes.LiveObjects().SelectMany(static o => o.Behaviours).OfType<AdsScript>().Count(static s => !s.IsDestroyed && !s.Object.IsDestroyed);
         var shared = runtime.Services.Find<AdsScript>();
-        if (shared is not { IsDestroyed: false } || shared.Object.Scene != runtime.Scenes.Persistent)
+        if (services != 1 || shared is not { IsDestroyed: false } || shared.Object.Scene != runtime.Scenes.Persistent)
         {
-            return $"the shared ad service is {(shared is null ? "unset" : "destroyed or not kept across loads")}";
+            return $"{services} ad services, the shared one {(shared is null ? "unset" : shared.IsDestroyed ? "destroyed" : shared.Object.Scene == runtime.Scenes.Persistent ? "kept" : "not kept across loads")}";
         }
         if (BadVehicle() is { } vehicle)
         {

@@ -2,6 +2,7 @@ using Deckload.Engine;
 using Deckload.Engine.Diagnostics;
 using Deckload.Engine.Objects;
 using Deckload.Engine.Storage;
+using Deckload.Game.Ads;
 using Deckload.Game.Content;
 using Deckload.Game.Menus;
 using Deckload.Game.Settings;
@@ -14,7 +15,7 @@ public class SceneCycleTests
     private const double Frame = 1.0 / 60.0;
 
     [Fact]
-    public void LeavingLevelsEveryWay_LeavesNothingOfTheUnloadedScenes()
+    public void LeavingLevelsEveryWay_LeavesNothingOfTheUnloadedScenes_AndOneAdService()
     {
         using var folder = new TempFolder();
         var log = new Log();
@@ -47,6 +48,9 @@ public class SceneCycleTests
         Run(runtime, 10);
 
         Assert.Equal(new LeftoverCounts(0, 0, 0, 0), leftovers.Count());
+        // Going home built the start scene again, with an ad service of its own: still one is kept.
+        var kept = Assert.Single(runtime.Scenes.Persistent.AllObjects(), static o => o.GetBehaviour<AdsScript>() is not null);
+        Assert.Same(runtime.Services.Find<AdsScript>(), kept.GetBehaviour<AdsScript>());
         Assert.DoesNotContain(log.Recent, static line => line.Level == LogLevel.Error);
     }
 
