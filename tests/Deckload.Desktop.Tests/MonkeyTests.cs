@@ -12,13 +12,11 @@ public sealed class MonkeyTests
         using var folder = new TempFolder();
         int[] seeds = [1, 2, 3];
 
-        // One after another, a core at a time, to spare the other tests running alongside.
-        foreach (var seed in seeds)
-        {
-            var run = await DeckloadProcess.RunAsync(
-                folder.Path, "--monkey", $"{seed}", "--monkey-calls", "--frames", "10000", "--data-dir", folder.File($"data-{seed}"));
-            Assert.True(run.ExitCode == 0, run.ToString());
-        }
+        // Side by side: the real-input window tests, which a busy machine would slow, never run meanwhile.
+        var runs = await Task.WhenAll(seeds.Select(seed => DeckloadProcess.RunAsync(
+            folder.Path, "--monkey", $"{seed}", "--monkey-calls", "--frames", "10000", "--data-dir", folder.File($"data-{seed}"))));
+
+        Assert.All(runs, static run => Assert.True(run.ExitCode == 0, run.ToString()));
         // They got around: each left the start scene for the menu and a level more than once.
         Assert.All(seeds, seed => Assert.True(
             File.ReadLines(Path.Combine(folder.File($"data-{seed}"), "log.txt")).Count(static line => line.EndsWith("scene 'GamePlay' loaded", StringComparison.Ordinal)) > 1,
@@ -47,14 +45,13 @@ public sealed class MonkeyTests
     {
         using var folder = new TempFolder();
 
-        var dumps = new List<StateDumpFile>();
-        foreach (var name in new[] { "a", "b" })
+        var dumps = await Task.WhenAll(new[] { "a", "b" }.Select(async name =>
         {
             var run = await DeckloadProcess.RunAsync(folder.Path, "--monkey", "5", "--monkey-calls", "--frames", "3000",
                 "--data-dir", folder.File($"data-{name}"), "--dump", folder.File($"{name}.json"));
             Assert.True(run.ExitCode == 0, run.ToString());
-            dumps.Add(StateDumpFile.Read(folder.File($"{name}.json")));
-        }
+            return StateDumpFile.Read(folder.File($"{name}.json"));
+        }));
 
         foreach (var section in new[] { "scene", "frame", "prefs", "objects", "vehicles" })
         {
