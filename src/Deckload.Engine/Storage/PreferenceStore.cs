@@ -61,14 +61,15 @@ public sealed class PreferenceStore
 
     /// <summary>
     /// Atomically adds <paramref name="delta"/> to the int at <paramref name="key"/> (0 if absent or not an
-    /// int) and returns the new value. Overflow wraps around, as unchecked int arithmetic does.
+    /// int) and returns the new value. The sum stops at the int range's ends instead of wrapping, so a
+    /// balance near the limit never turns negative.
     /// </summary>
     public int AddInt(string key, int delta)
     {
         ArgumentNullException.ThrowIfNull(key);
         lock (gate)
         {
-            var next = unchecked(GetLocked(key, PreferenceKind.Int).Int + delta);
+            var next = (int)Math.Clamp((long)GetLocked(key, PreferenceKind.Int).Int + delta, int.MinValue, int.MaxValue);
             SetLocked(key, PreferenceValue.FromInt(next));
             return next;
         }

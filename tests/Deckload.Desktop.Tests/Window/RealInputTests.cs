@@ -33,7 +33,7 @@ public sealed class RealInputTests(PrivateDisplay display) : IClassFixture<Priva
         var script = folder.Write("share.txt", "at 2 call MainMenu.share\n");
         var log = Path.Combine(folder.File("data"), "log.txt");
 
-        // Taken at 3 s, before the sheet would close by itself.
+        // Taken at 3 s, once the click has closed the sheet.
         var run = await RunMenuAsync(folder, input =>
         {
             input.MoveTo(700, 690);

@@ -47,8 +47,9 @@ internal static class LevelPaths
         ChangeCamButton = PlayPanel + "/ChangeCamButton",
         InstructionPanel = Canvas + "/InstructionPanel",
         LevelCompletePanel = Canvas + "/LevelCompletePanel",
-        CashText = LevelCompletePanel + "/lvlCompleteCashText",
+        CashText = LevelCompletePanel + "/Card/lvlCompleteCashText",
         LevelFailPanel = Canvas + "/LevelFailPanel",
+        FailReason = LevelFailPanel + "/Card/Reason",
         PausePanel = Canvas + "/PausePanel",
         CameraInstructionPanel = Canvas + "/CameraInstructionPanel";
 
