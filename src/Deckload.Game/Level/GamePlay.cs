@@ -11,7 +11,8 @@ namespace Deckload.Game.Level;
 
 /// <summary>
 /// The level itself, on the carrier truck: applies the level's row when the scene is built, runs the gates,
-/// the fail and finish zones and the countdown, and turns the weather. Scene references carry the path they are wired from; the level scene hands over the rest.
+/// the fail and finish zones and the countdown, and turns the weather. Scene references carry the path they
+/// are wired from; the level scene hands over the rest.
 /// </summary>
 public sealed partial class GamePlay : Behaviour
 {
