@@ -27,7 +27,7 @@ namespace Deckload.Engine;
 /// A frame runs: input is folded in (Escape pressed under a full-screen ad closes or skips it); behaviours created earlier start; pointers reach the UI, then the keyboard and gamepad focus, then <see cref="Behaviour.OnInput"/>; fixed steps of 0.02 s of game
 /// time run (<see cref="Behaviour.OnFixedUpdate"/>, vehicles, then physics and its trigger callbacks); updates;
 /// delayed calls and routines; late updates; <see cref="Presenting"/> (drawing); end-of-frame routines;
-/// queued destruction; and last a pending scene load.
+/// queued destruction; a pending scene load; and last a retry of a failed save, when one is due.
 /// </remarks>
 public sealed class Runtime
 {
@@ -195,6 +195,7 @@ public sealed class Runtime
         Destruction.Flush();
         Behaviours.Compact();
         Scenes.ApplyPending();
+        Prefs.RetryFailedSave(Clock.UnscaledTime);
         Clock.EndFrame();
     }
 

@@ -79,12 +79,16 @@ public sealed partial class GamePlay
     private void Complete(Collider finish)
     {
         Runtime.Listener.Volume = 0f;
-        Prefs.AddInt(ProgressKeys.TotalCoins, Reward);
-        Required(lvlCompleteCashText).Text = Prefs.GetInt(ProgressKeys.TotalCoins).ToString(CultureInfo.InvariantCulture);
-        Required(PlayPanel).SetActive(false);
-        Required(Object.FindChild(CompletionViewName)).SetActive(true);
-        Required(LevelCompletePanel).SetActive(true);
-        UnlockLevels();
+        // Coins, the next level and its flag are one save: a crash in between must not pay without opening.
+        using (Prefs.StartBatch())
+        {
+            Prefs.AddInt(ProgressKeys.TotalCoins, Reward);
+            Required(lvlCompleteCashText).Text = Prefs.GetInt(ProgressKeys.TotalCoins).ToString(CultureInfo.InvariantCulture);
+            Required(PlayPanel).SetActive(false);
+            Required(Object.FindChild(CompletionViewName)).SetActive(true);
+            Required(LevelCompletePanel).SetActive(true);
+            UnlockLevels();
+        }
         IsLevelUnlockCall = true;
         AdsScript.instance?.ShowAdOnLevelCompleteOrPause();
         Runtime.Scenes.FindActive(ArrowName)?.Destroy();
