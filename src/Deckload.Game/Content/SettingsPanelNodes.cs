@@ -71,7 +71,7 @@ internal static class SettingsPanelNodes
     {
         var card = new Node("Card")
         {
-            Parts = { At(0.5f, 0.5f, 0f, -110f, 1180f, 420f), Part.Of<Engine.UI.Panel>(static panel => panel.Color = Slate) },
+            Parts = { At(0.5f, 0.5f, 0f, -110f, 1180f, 420f), Part.Of<Engine.UI.Panel>(static panel => panel.Color = Slate with { A = 1f }) },
             Children =
             {
                 Text("Title", "SETTINGS", 34f, Gold, TopLeft(20f, -20f, TabsWidth, 44f)),
