@@ -62,6 +62,7 @@ internal static class SettingsPanelNodes
         screen.PadLabels = [.. actions.Select(action => wiring.Get<TextLabel>(PadButton(path, action) + "/Text"))];
         screen.VolumeLabels = [.. Enum.GetValues<SoundChannel>().Select(channel => wiring.Get<TextLabel>($"{PagePath(path, "Sound")}/{channel}/Value"))];
         screen.QualityLabel = wiring.Get<TextLabel>($"{PagePath(path, "Display")}/Quality/Text");
+        screen.ChaseDistanceLabel = wiring.Get<TextLabel>($"{PagePath(path, "Comfort")}/ChaseDistance/Value");
         screen.FlashingLabel = wiring.Get<TextLabel>($"{PagePath(path, "Comfort")}/ReduceFlashing/Text");
         screen.Status = wiring.Get<TextLabel>($"{path}/Card/Status");
     }
@@ -157,7 +158,18 @@ internal static class SettingsPanelNodes
     {
         var page = Page("Comfort");
         page.Children.Add(TextButton("ReduceFlashing", "", Blue, TopLeft(10f, -44f, 460f, 56f), 24f, Calls(path, nameof(SettingsScreen.ToggleReduceFlashing))));
-        page.Children.Add(Text("Note", "With reduced flashing the lightning is drawn dimmer and slower:\nthe light changes smoothly, turning at most three times a second.", 19f, Cream, TopLeft(10f, -130f, 900f, 60f), HorizontalAlignment.Left));
+        page.Children.Add(Text("Note", "With reduced flashing the lightning is drawn dimmer and slower:\nthe light changes smoothly, turning at most three times a second.", 19f, Cream, TopLeft(10f, -120f, 900f, 60f), HorizontalAlignment.Left));
+        page.Children.Add(new Node("ChaseDistance")
+        {
+            Parts = { Fill() },
+            Children =
+            {
+                Text("Name", "CHASE CAMERA DISTANCE", 22f, Color(), TopLeft(10f, -210f, 320f, 50f), HorizontalAlignment.Left),
+                TextButton("Closer", "-", Blue, TopLeft(340f, -210f, 60f, 50f), 30f, Calls(path, nameof(SettingsScreen.ChaseCloser))),
+                Text("Value", "", 26f, Gold, TopLeft(410f, -210f, 120f, 50f)),
+                TextButton("Farther", "+", Blue, TopLeft(540f, -210f, 60f, 50f), 30f, Calls(path, nameof(SettingsScreen.ChaseFarther))),
+            },
+        });
         return page;
     }
 

@@ -20,6 +20,8 @@ public sealed class PlayerOptions
 
     private const string ReduceFlashingKey = "ReduceFlashing";
     private const string QualityKey = "Quality";
+    private const string ChaseDistanceKey = "ChaseDistance";
+    private const int MinChaseDistance = 70, MaxChaseDistance = 150;
     private const string KeysPrefix = "Keys.";
     private const string PadPrefix = "Pad.";
     private const string VolumeSuffix = "Volume";
@@ -38,6 +40,9 @@ public sealed class PlayerOptions
             Group(channel).PlayerVolume = saved.Contains(VolumeKey(channel)) ? Math.Clamp(store.GetInt(VolumeKey(channel)), 0, 100) / 100f : 1f;
         }
         runtime.Rendering.ReduceFlashing = store.GetInt(ReduceFlashingKey) != 0;
+        runtime.Rendering.ChaseDistanceScale = saved.Contains(ChaseDistanceKey)
+            ? Math.Clamp(store.GetInt(ChaseDistanceKey), MinChaseDistance, MaxChaseDistance) / 100f
+            : 1f;
         if (saved.Contains(QualityKey))
         {
             runtime.Rendering.Quality = Enum.TryParse<RenderQuality>(store.GetString(QualityKey), ignoreCase: false, out var quality) && Enum.IsDefined(quality)
@@ -96,6 +101,18 @@ public sealed class PlayerOptions
             }
             runtime.Rendering.Quality = value;
             store.SetString(QualityKey, value.ToString());
+        }
+    }
+
+    /// <summary>How far the chase camera follows, in percent of its usual distance: 70 to 150.</summary>
+    public int ChaseDistance
+    {
+        get => (int)MathF.Round(runtime.Rendering.ChaseDistanceScale * 100f);
+        set
+        {
+            var bounded = Math.Clamp(value, MinChaseDistance, MaxChaseDistance);
+            runtime.Rendering.ChaseDistanceScale = bounded / 100f;
+            store.SetInt(ChaseDistanceKey, bounded);
         }
     }
 

@@ -14,7 +14,7 @@ namespace Deckload.Game.Settings;
 /// </summary>
 public sealed class SettingsScreen : Behaviour
 {
-    /// <summary>How much one press of a volume button moves it.</summary>
+    /// <summary>How much one press of a volume or chase-distance button moves it, in percent.</summary>
     public const int VolumeStep = 10;
 
     private static readonly Key[] AllKeys = Enum.GetValues<Key>();
@@ -40,6 +40,9 @@ public sealed class SettingsScreen : Behaviour
 
     /// <summary>The quality switch's label.</summary>
     public TextLabel? QualityLabel { get; set; }
+
+    /// <summary>The chase camera distance's label.</summary>
+    public TextLabel? ChaseDistanceLabel { get; set; }
 
     /// <summary>The reduce-flashing switch's label.</summary>
     public TextLabel? FlashingLabel { get; set; }
@@ -127,6 +130,12 @@ public sealed class SettingsScreen : Behaviour
         Refresh("");
     }
 
+    /// <summary>Moves the chase camera a step closer.</summary>
+    public void ChaseCloser() => MoveChase(-VolumeStep);
+
+    /// <summary>Moves the chase camera a step farther back.</summary>
+    public void ChaseFarther() => MoveChase(VolumeStep);
+
     /// <summary>Switches reduced flashing on or off.</summary>
     public void ToggleReduceFlashing()
     {
@@ -188,6 +197,12 @@ public sealed class SettingsScreen : Behaviour
         }
     }
 
+    private void MoveChase(int step)
+    {
+        Options.ChaseDistance += step;
+        Refresh("");
+    }
+
     private void MoveVolume(string channel, int step)
     {
         if (!Enum.TryParse<SoundChannel>(channel, ignoreCase: false, out var known) || !Enum.IsDefined(known) || int.TryParse(channel, out _))
@@ -245,6 +260,10 @@ public sealed class SettingsScreen : Behaviour
         if (QualityLabel is { } quality)
         {
             quality.Text = "QUALITY: " + Options.Quality.ToString().ToUpperInvariant();
+        }
+        if (ChaseDistanceLabel is { } chase)
+        {
+            chase.Text = Options.ChaseDistance.ToString(CultureInfo.InvariantCulture) + "%";
         }
         if (FlashingLabel is { } flashing)
         {

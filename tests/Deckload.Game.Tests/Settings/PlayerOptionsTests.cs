@@ -22,6 +22,7 @@ public sealed class PlayerOptionsTests
             options.SetVolume(SoundChannel.Engine, 35);
             options.ReduceFlashing = true;
             options.Quality = RenderQuality.Medium;
+            options.ChaseDistance = 130;
             Assert.True(options.BindKey(ControlAction.Accelerate, Key.E));
             Assert.True(options.BindKey(ControlAction.Pause, Key.Q));
             Assert.True(options.BindButton(ControlAction.Handbrake, GamepadButton.LeftShoulder));
@@ -36,6 +37,7 @@ public sealed class PlayerOptionsTests
         Assert.Equal(0f, mixer.Music.Gain);
         Assert.True(next.Rendering.ReduceFlashing);
         Assert.Equal(RenderQuality.Medium, next.Rendering.Quality);
+        Assert.Equal(1.3f, next.Rendering.ChaseDistanceScale, 4);
         Assert.Equal([Key.E], next.Bindings.KeysOf(ControlAction.Accelerate));
         Assert.Equal([Key.Q], next.Bindings.KeysOf(ControlAction.Pause));
         Assert.Equal(GamepadButton.LeftShoulder, next.Bindings.ButtonOf(ControlAction.Handbrake));
@@ -156,6 +158,7 @@ public sealed class PlayerOptionsTests
         options.SetVolume(SoundChannel.Music, -3);
         options.SetVolume((SoundChannel)42, 50);
         options.Quality = (RenderQuality)9;
+        options.ChaseDistance = int.MinValue;
 
         Assert.Equal(100, options.Volume(SoundChannel.Master));
         Assert.Equal(0, options.Volume(SoundChannel.Music));
@@ -164,6 +167,7 @@ public sealed class PlayerOptionsTests
         Assert.False(options.BindButton(ControlAction.Pause, (GamepadButton)77));
         Assert.Equal([Key.Up, Key.W], run.Bindings.KeysOf(ControlAction.Accelerate));
         Assert.Equal(RenderQuality.High, run.Rendering.Quality);
+        Assert.Equal(70, options.ChaseDistance);
         Assert.Equal(5, Problems(log).Count());
     }
 

@@ -74,7 +74,7 @@ public sealed class SettingsScreenTests
     }
 
     [Fact]
-    public void Quality_volumes_and_reduced_flashing_change_at_once_from_their_pages()
+    public void Quality_volumes_flashing_and_chase_distance_change_at_once_from_their_pages()
     {
         var game = OpenFromMenu();
         game.Press(Card + "/TabDisplay");
@@ -85,6 +85,7 @@ public sealed class SettingsScreenTests
         game.Press(Card + "/Sound/Master/Up");
         game.Press(Card + "/TabComfort");
         game.Press(Card + "/Comfort/ReduceFlashing");
+        game.Press(Card + "/Comfort/ChaseDistance/Farther");
         game.Step();
 
         var options = PlayerOptions.Of(game.Runtime);
@@ -95,6 +96,8 @@ public sealed class SettingsScreenTests
         Assert.Equal(RenderQuality.Low, game.Runtime.Rendering.Quality);
         Assert.Equal("QUALITY: LOW", Label(game, Card + "/Display/Quality/Text"));
         Assert.Equal("REDUCE FLASHING: ON", Label(game, Card + "/Comfort/ReduceFlashing/Text"));
+        Assert.Equal(1.1f, game.Runtime.Rendering.ChaseDistanceScale, 4);
+        Assert.Equal("110%", Label(game, Card + "/Comfort/ChaseDistance/Value"));
     }
 
     [Fact]
