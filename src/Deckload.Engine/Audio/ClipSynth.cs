@@ -45,6 +45,21 @@ public static partial class ClipSynth
         return Finish("Click", samples, peak: 0.8f);
     }
 
+    /// <summary>A dull knock of metal on metal, 0.3 s: a low thump under a short rattle.</summary>
+    public static AudioClip Thud()
+    {
+        var samples = new float[SampleRate * 3 / 10];
+        var noise = new NoiseSource(11);
+        var thump = new Phasor(70, SampleRate);
+        for (var i = 0; i < samples.Length; i++)
+        {
+            var seconds = (float)i / SampleRate;
+            samples[i] = (thump.Next() * MathF.Exp(-seconds / 0.08f)) + (0.5f * noise.Next() * MathF.Exp(-seconds / 0.02f));
+        }
+        FadeOut(samples, SampleRate / 50);
+        return Finish("Thud", samples, peak: 0.9f);
+    }
+
     /// <summary>
     /// Sine of <paramref name="hertz"/> (a whole number) at sample <paramref name="index"/>. Computing the
     /// phase in whole samples keeps it exact, so every whole-hertz partial closes on itself after one second.

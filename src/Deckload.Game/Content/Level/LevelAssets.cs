@@ -54,4 +54,6 @@ internal sealed class LevelAssets
     public AudioClip ThunderSound { get; } = ClipSynth.Thunder(seed: 1);
 
     public AudioClip EngineHum { get; } = ClipSynth.EngineHum();
+
+    public AudioClip CrashThud { get; } = ClipSynth.Thud();
 }

@@ -35,6 +35,9 @@ internal static class LevelPaths
     /// <summary>The guide arrow (<see cref="TruckNodes"/>).</summary>
     public const string Arrow = "Arrow";
 
+    /// <summary>The watcher that offers a stuck or toppled vehicle a way back (<see cref="Deckload.Game.Level.VehicleRecovery"/>).</summary>
+    public const string Recovery = "Recovery";
+
     /// <summary>The level's interface (<see cref="LevelCanvas"/>).</summary>
     public const string Canvas = "Canvas";
 
@@ -42,6 +45,7 @@ internal static class LevelPaths
     public const string PlayPanel = Canvas + "/PlayPanel",
         TimeText = PlayPanel + "/TimeText",
         ChangeCamButton = PlayPanel + "/ChangeCamButton",
+        RecoverButton = PlayPanel + "/Recover",
         InstructionPanel = Canvas + "/InstructionPanel",
         LevelCompletePanel = Canvas + "/LevelCompletePanel",
         CashText = LevelCompletePanel + "/lvlCompleteCashText",
