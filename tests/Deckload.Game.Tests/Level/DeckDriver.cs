@@ -30,6 +30,20 @@ internal sealed class DeckDriver(ChainRig rig)
         return rig.Chain[index];
     }
 
+    /// <summary>Parks the whole chain, so the truck is released to drive, loaded.</summary>
+    public void LoadAll()
+    {
+        ReachCar(rig.Chain.Count - 1);
+        var last = rig.Chain[^1];
+        var trigger = last.GetBehaviour<LoadingTrigger>()!;
+        rig.Place(last, rig.Spot(rig.Chain.Count));
+        for (var step = 0; step < 200 && !trigger.IsDestroyed; step++)
+        {
+            rig.Step();
+        }
+        Assert.True(trigger.IsDestroyed, "the last car was not handed over");
+    }
+
     /// <summary>Stands <paramref name="car"/> <paramref name="behind"/> metres behind the truck's back, <paramref name="across"/> metres right of its axis, turned <paramref name="yawDegrees"/> right.</summary>
     public void Start(SceneObject car, float behind, float across, float yawDegrees)
     {
