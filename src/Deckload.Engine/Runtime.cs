@@ -11,6 +11,7 @@ using Deckload.Engine.Platform.Bridge;
 using Deckload.Engine.Rendering;
 using Deckload.Engine.Routines;
 using Deckload.Engine.Scenes;
+using Deckload.Engine.Services;
 using Deckload.Engine.Storage;
 using Deckload.Engine.Timing;
 using Deckload.Engine.UI;
@@ -23,13 +24,17 @@ namespace Deckload.Engine;
 /// the headless runner, a test) drives it by calling <see cref="RunFrame"/> once per frame.
 /// </summary>
 /// <remarks>
-/// A frame runs: input is folded in; behaviours created earlier start; pointers reach the UI, then the keyboard and gamepad focus; fixed steps of 0.02 s of game
+/// A frame runs: input is folded in; behaviours created earlier start; pointers reach the UI, then the keyboard and gamepad focus, then <see cref="Behaviour.OnInput"/>; fixed steps of 0.02 s of game
 /// time run (<see cref="Behaviour.OnFixedUpdate"/>, vehicles, then physics and its trigger callbacks); updates;
 /// delayed calls and routines; late updates; <see cref="Presenting"/> (drawing); end-of-frame routines;
 /// queued destruction; and last a pending scene load.
 /// </remarks>
 public sealed class Runtime
 {
+    // Only set while this thread runs inside a runtime, so nothing outlives the run that set it.
+    [ThreadStatic]
+    private static Runtime? current;
+
     /// <summary>Creates a runtime over <paramref name="prefs"/>, with every random choice drawn from <paramref name="seed"/>.</summary>
     public Runtime(PreferenceStore prefs, Log log, int seed)
     {
@@ -48,6 +53,13 @@ public sealed class Runtime
         Focus = new UiFocus(this);
         Web = new WebAddresses(log);
     }
+
+    /// <summary>
+    /// The runtime whose code this thread is running (a frame, the first scene's load, a press, a script
+    /// action); null outside every runtime. For the few names a game's scripts reach without a behaviour at
+    /// hand; everything else goes through its own behaviour's <see cref="Behaviour.Runtime"/>.
+    /// </summary>
+    public static Runtime? Current => current;
 
     /// <summary>The frame clock and time scale.</summary>
     public GameClock Clock { get; } = new();
@@ -106,6 +118,9 @@ public sealed class Runtime
     /// <summary>The ad networks; the host installs its own, and the default is a pair of filled stand-ins that close their ads themselves.</summary>
     public AdNetworks Ads { get; set; } = AdNetworks.StandIns(new StandInAdSettings());
 
+    /// <summary>The game's own services, one of each type.</summary>
+    public ServiceRegistry Services { get; } = new();
+
     /// <summary>State dumps for tests and bug reports.</summary>
     public StateDump Dump { get; }
 
@@ -129,11 +144,24 @@ public sealed class Runtime
     }
 
     /// <summary>Loads the first scene, outside any frame. Returns false (with an error line) when it cannot.</summary>
-    public bool Start(SceneEntry first) => Scenes.LoadNow(first);
+    public bool Start(SceneEntry first)
+    {
+        using var inside = Enter();
+        return Scenes.LoadNow(first);
+    }
+
+    /// <summary>Makes this the thread's <see cref="Current"/> runtime until the returned scope ends; scopes nest.</summary>
+    public Scope Enter()
+    {
+        var outer = current;
+        current = this;
+        return new Scope(outer);
+    }
 
     /// <summary>Runs one frame of <paramref name="realSeconds"/> of real time.</summary>
     public void RunFrame(double realSeconds)
     {
+        using var inside = Enter();
         // A full-screen ad in front of the game holds its input and sound, as a phone's ad activity does.
         var held = Ads.Display.HoldsGame;
         Input.BeginFrame(held);
@@ -142,6 +170,7 @@ public sealed class Runtime
         Behaviours.RunStarts();
         Pointers.Update();
         Focus.Update();
+        Behaviours.RunInputs();
         if (fixedSteps > 0)
         {
             Physics.RestoreStepPoses();
@@ -163,5 +192,16 @@ public sealed class Runtime
         Behaviours.Compact();
         Scenes.ApplyPending();
         Clock.EndFrame();
+    }
+
+    /// <summary>While it lasts, its runtime is the thread's <see cref="Current"/>; ending it restores the one before.</summary>
+    public readonly struct Scope : IDisposable
+    {
+        private readonly Runtime? outer;
+
+        internal Scope(Runtime? outer) => this.outer = outer;
+
+        /// <summary>Restores the runtime that was current before.</summary>
+        public void Dispose() => current = outer;
     }
 }

@@ -14,7 +14,7 @@ public sealed class DataFolderLockTests
 
         using (var running = DeckloadProcess.Start(folder.Path, ["--headless", "--data-dir", data, "--input", first]))
         {
-            await KillSafetyTests.WaitForFileAsync(running, prefs);
+            await running.WaitForFileTextAsync(prefs, "Owner");
             var saved = File.ReadAllBytes(prefs);
 
             var refused = await DeckloadProcess.RunAsync(folder.Path, "--headless", "--frames", "5", "--data-dir", data, "--input", second);

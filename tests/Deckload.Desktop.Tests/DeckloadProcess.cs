@@ -109,22 +109,28 @@ internal sealed class DeckloadProcess : IDisposable
     }
 
     /// <summary>Waits until the log file at <paramref name="log"/> holds <paramref name="text"/>; fails if the run ends first.</summary>
-    public async Task WaitForLogLineAsync(string log, string text)
+    public Task WaitForLogLineAsync(string log, string text) => WaitForFileTextAsync(log, text);
+
+    /// <summary>
+    /// Waits until the file at <paramref name="path"/> holds <paramref name="text"/>; fails if the run ends first.
+    /// Looks often, so what a test does next follows the write closely.
+    /// </summary>
+    public async Task WaitForFileTextAsync(string path, string text)
     {
         var clock = Stopwatch.StartNew();
         while (clock.Elapsed < Timeout)
         {
             if (process.HasExited)
             {
-                throw new InvalidOperationException($"the run ended before logging \"{text}\"\n{await OutputAsync()}");
+                throw new InvalidOperationException($"the run ended before writing \"{text}\" to {path}\n{await OutputAsync()}");
             }
-            if (File.Exists(log) && ReadShared(log).Contains(text, StringComparison.Ordinal))
+            if (Holds(path, text))
             {
                 return;
             }
-            await Task.Delay(50);
+            await Task.Delay(2);
         }
-        throw new TimeoutException($"no \"{text}\" in the log within {Timeout.TotalSeconds} s");
+        throw new TimeoutException($"no \"{text}\" in {path} within {Timeout.TotalSeconds} s");
     }
 
     /// <summary>Kills the process and everything it started, and waits until they are gone.</summary>
@@ -146,11 +152,19 @@ internal sealed class DeckloadProcess : IDisposable
         process.Dispose();
     }
 
-    private static string ReadShared(string path)
+    private static bool Holds(string path, string text)
     {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-        using var reader = new StreamReader(stream);
-        return reader.ReadToEnd();
+        try
+        {
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            using var reader = new StreamReader(stream);
+            return reader.ReadToEnd().Contains(text, StringComparison.Ordinal);
+        }
+        catch (Exception problem) when (problem is FileNotFoundException or DirectoryNotFoundException)
+        {
+            // Not written yet, or just being replaced by a newer save.
+            return false;
+        }
     }
 
     // The muxer that runs this test host is the one to run the game with; fall back to the PATH.

@@ -8,28 +8,25 @@ namespace Deckload.Desktop.Tests;
 /// <summary>A disk that fills up costs the log and the saves, never the game.</summary>
 public sealed class FullDiskTests
 {
-    [Fact]
+    [FullDeviceFact]
     public void LogFile_IsGivenUpWithoutAnException_WhenItCannotBeWritten()
     {
-        if (!OperatingSystem.IsLinux())
-        {
-            return; // /dev/full is the Linux way to fail every write.
-        }
         using var folder = new TempFolder();
         File.CreateSymbolicLink(folder.File("log.txt"), "/dev/full");
 
-        using var log = new LogFile(folder.Path);
-        log.Write(new LogLine(LogLevel.Error, "Could not save preferences"));
-        log.Write(new LogLine(LogLevel.Info, "and the game goes on"));
+        using (var log = new LogFile(folder.Path))
+        {
+            log.Write(new LogLine(LogLevel.Error, "Could not save preferences"));
+            log.Write(new LogLine(LogLevel.Info, "and the game goes on"));
+        }
+
+        // Nothing reached the device, and the link is still the log's place.
+        Assert.Equal("/dev/full", new FileInfo(folder.File("log.txt")).LinkTarget);
     }
 
-    [Fact]
+    [FullDeviceFact]
     public async Task Run_PlaysOnAndSaves_WhenItsLogIsDevFull()
     {
-        if (!OperatingSystem.IsLinux())
-        {
-            return;
-        }
         using var folder = new TempFolder();
         var data = folder.File("data");
         Directory.CreateDirectory(data);

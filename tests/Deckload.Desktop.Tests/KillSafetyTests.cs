@@ -15,13 +15,15 @@ public sealed class KillSafetyTests(ITestOutputHelper output)
     private const int AtOnce = 4;
     private const int LatestKillMilliseconds = 400;
     private const int BigBytes = 256 * 1024;
+    // Fixed, so a failing run can be repeated; the instants still spread over the whole save cycle.
+    private const int Seed = 15_0213;
 
     [Fact]
     public async Task RepeatedLargeSaves_LeaveTheOldOrTheNewFile_WhenKilledAtRandomInstants()
     {
         using var folder = new TempFolder();
         var script = folder.Write("saves.txt", SaveEveryFrameScript());
-        var seed = Environment.TickCount;
+        const int seed = Seed;
         var random = new Random(seed);
         var delays = Enumerable.Range(0, Kills).Select(_ => random.NextDouble() * LatestKillMilliseconds).ToArray();
         using var slots = new SemaphoreSlim(AtOnce);
@@ -44,6 +46,8 @@ public sealed class KillSafetyTests(ITestOutputHelper output)
         }));
 
         output.WriteLine($"{leftovers} of {Kills} kills landed while a temporary file was being written (seed {seed})");
+        // Kills that all fell between saves would prove nothing about a kill inside one.
+        Assert.True(leftovers > 0, $"no kill of {Kills} landed inside a save (seed {seed})");
     }
 
     // Returns whether the kill left a temporary file, that is, landed inside a save.
@@ -51,11 +55,12 @@ public sealed class KillSafetyTests(ITestOutputHelper output)
     {
         var data = folder.File($"data-{attempt}");
         var prefsPath = Path.Combine(data, "prefs.json");
-        var context = $"attempt {attempt} (seed {seed}), killed {delay:0.0} ms after the first save";
+        var context = $"attempt {attempt} (seed {seed}), killed {delay:0.0} ms after the first save with a counter";
 
         using (var child = DeckloadProcess.Start(folder.Path, ["--headless", "--data-dir", data, "--input", script]))
         {
-            await WaitForFileAsync(child, prefsPath);
+            // The first save holds only the big string: a kill checked against that one would test nothing.
+            await child.WaitForFileTextAsync(prefsPath, "\"Counter\"");
             await Task.Delay(TimeSpan.FromMilliseconds(delay));
             if (child.HasExited)
             {
@@ -123,24 +128,6 @@ public sealed class KillSafetyTests(ITestOutputHelper output)
         {
             Assert.Fail($"{context}: prefs.json is not JSON ({problem.Message}):\n{content}");
             throw;
-        }
-    }
-
-    /// <summary>Waits until <paramref name="child"/> has saved <paramref name="path"/> for the first time.</summary>
-    internal static async Task WaitForFileAsync(DeckloadProcess child, string path)
-    {
-        var deadline = DateTime.UtcNow + DeckloadProcess.Timeout;
-        while (!File.Exists(path))
-        {
-            if (child.HasExited)
-            {
-                Assert.Fail($"the run ended before saving anything\n{await child.OutputAsync()}");
-            }
-            if (DateTime.UtcNow > deadline)
-            {
-                Assert.Fail($"no {path} after {DeckloadProcess.Timeout.TotalSeconds} s");
-            }
-            await Task.Delay(2);
         }
     }
 }

@@ -5,6 +5,10 @@ namespace Deckload.Desktop.Tests;
 
 public sealed class SignalTests
 {
+    // A shell starts background jobs with Ctrl+C ignored, and children inherit that; the game must meet the
+    // signal as a terminal's foreground run does, whatever started the tests.
+    private static readonly string[] DefaultSignals = ["/usr/bin/env", "--default-signal=INT,TERM"];
+
     [Theory]
     [InlineData("TERM")]
     [InlineData("INT")]
@@ -13,7 +17,7 @@ public sealed class SignalTests
         using var folder = new TempFolder();
         var data = folder.File("data");
         var dump = folder.File("end.json");
-        using var child = DeckloadProcess.Start(folder.Path, ["--headless", "--scene", "MainMenu", "--data-dir", data, "--dump", dump]);
+        using var child = DeckloadProcess.Start(folder.Path, ["--headless", "--scene", "MainMenu", "--data-dir", data, "--dump", dump], launcher: DefaultSignals);
         await child.WaitForLogLineAsync(Path.Combine(data, "log.txt"), "scene 'MainMenu' loaded");
 
         using (var kill = Process.Start("kill", $"-{signal} {child.Id}"))

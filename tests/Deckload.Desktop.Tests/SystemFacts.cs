@@ -24,6 +24,18 @@ internal static class SystemFacts
     }
 }
 
+/// <summary>A test that writes to /dev/full, Linux's device that fails every write; skipped where there is none.</summary>
+public sealed class FullDeviceFactAttribute : FactAttribute
+{
+    public FullDeviceFactAttribute()
+    {
+        if (!OperatingSystem.IsLinux() || !File.Exists("/dev/full"))
+        {
+            Skip = "needs Linux's /dev/full";
+        }
+    }
+}
+
 /// <summary>A test that mounts a small tmpfs; skipped where mounting is not permitted.</summary>
 public sealed class MountFactAttribute : FactAttribute
 {

@@ -5,8 +5,8 @@ namespace Deckload.Engine.Authoring;
 
 /// <summary>
 /// One build of blueprints, on the main thread: every object of the trees first (names, tags, flags,
-/// poses), then every part in tree order, then the wiring that refers to other objects. Creation steps
-/// wait until all three are done. A failing build destroys what it made before the error goes on up.
+/// poses), then every part in tree order, then the wiring that refers to other objects, and last the check
+/// that every <see cref="RequiredAttribute"/> reference was assigned. Creation steps wait until all are done. A failing build destroys what it made before the error goes on up.
 /// </summary>
 internal sealed class BlueprintBuild
 {
@@ -98,6 +98,7 @@ internal sealed class BlueprintBuild
                 var (target, wire) = wiring[index];
                 Guard(target, "wiring", () => wire(new Wiring(this, target)));
             }
+            CheckRequiredReferences();
         }
         catch
         {
@@ -110,6 +111,20 @@ internal sealed class BlueprintBuild
         finally
         {
             runtime.Behaviours.EndConstruction();
+        }
+    }
+
+    private void CheckRequiredReferences()
+    {
+        foreach (var (target, _) in made)
+        {
+            foreach (var behaviour in target.Behaviours)
+            {
+                if (RequiredReferences.FirstMissing(behaviour) is { } missing)
+                {
+                    throw new BlueprintException($"'{target.Path}': {behaviour.GetType().Name}.{missing} was never assigned");
+                }
+            }
         }
     }
 

@@ -40,6 +40,8 @@ public sealed class InputScript
     /// <summary>Runs every action due once <paramref name="completedFrames"/> frames have completed.</summary>
     public void RunDue(Runtime runtime, long completedFrames)
     {
+        ArgumentNullException.ThrowIfNull(runtime);
+        using var inside = runtime.Enter();
         while (next < actions.Count && actions[next].Frame <= completedFrames)
         {
             actions[next++].Run(runtime);

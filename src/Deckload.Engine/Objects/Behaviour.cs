@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Deckload.Engine.Diagnostics;
 using Deckload.Engine.Physics;
 using Deckload.Engine.Storage;
@@ -12,7 +13,8 @@ namespace Deckload.Engine.Objects;
 /// stored resource, after the whole tree exists. It runs for inactive objects too.</item>
 /// <item><see cref="OnEnable"/> each time it becomes active and enabled; <see cref="OnDisable"/> each time it stops being so.</item>
 /// <item><see cref="OnStart"/> once, at the beginning of the first frame in which it is active and enabled.</item>
-/// <item>Every frame while active and enabled: <see cref="OnFixedUpdate"/> per fixed step, then
+/// <item>Every frame while active and enabled: <see cref="OnInput"/> once the frame's input reached the UI,
+/// then <see cref="OnFixedUpdate"/> per fixed step, then
 /// <see cref="OnUpdate"/>, then its routines and delayed calls, then <see cref="OnLateUpdate"/>.</item>
 /// <item>Trigger callbacks, raised by physics after each fixed step.</item>
 /// <item><see cref="OnDestroy"/> at the end of the frame in which it or its object was destroyed.</item>
@@ -85,6 +87,14 @@ public abstract class Behaviour
     /// <summary>Drops this behaviour's delayed calls of <paramref name="methodName"/> not yet made; none pending is fine.</summary>
     public void CancelDelayedCalls(string methodName) => Runtime.Routines.CancelCalls(this, methodName);
 
+    /// <summary>
+    /// <paramref name="reference"/>, which must be there: a reference the scene should have assigned (see
+    /// <see cref="RequiredAttribute"/>, which building the scene checks) or a part the content must supply.
+    /// A missing one throws, naming this behaviour's object and the reference.
+    /// </summary>
+    protected T Required<T>(T? reference, [CallerArgumentExpression(nameof(reference))] string what = "")
+        where T : class => reference ?? throw new InvalidOperationException($"'{Object.Path}': {GetType().Name} has no {what}");
+
     /// <summary>Called once when the behaviour is created.</summary>
     protected internal virtual void OnCreate() { }
 
@@ -96,6 +106,12 @@ public abstract class Behaviour
 
     /// <summary>Called once before the first frame in which the behaviour is active and enabled.</summary>
     protected internal virtual void OnStart() { }
+
+    /// <summary>
+    /// Called every frame once input has reached the UI, before the fixed steps: where on-screen controls
+    /// hand on what they hold, so it drives this frame's steps as keys do.
+    /// </summary>
+    protected internal virtual void OnInput() { }
 
     /// <summary>Called every frame.</summary>
     protected internal virtual void OnUpdate() { }

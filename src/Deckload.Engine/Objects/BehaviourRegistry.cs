@@ -13,6 +13,7 @@ public sealed partial class BehaviourRegistry
     private readonly List<Behaviour> awaitingCreation = [];
     private readonly List<Behaviour> awaitingStart = [];
     private readonly List<Behaviour> joining = [];
+    private readonly List<Behaviour> inputting = [];
     private readonly List<Behaviour> updating = [];
     private readonly List<Behaviour> fixedUpdating = [];
     private readonly List<Behaviour> lateUpdating = [];
@@ -85,6 +86,10 @@ public sealed partial class BehaviourRegistry
         foreach (var behaviour in joining)
         {
             var hooks = BehaviourHooks.Of(behaviour.GetType());
+            if (hooks.Input)
+            {
+                inputting.Add(behaviour);
+            }
             if (hooks.Update)
             {
                 updating.Add(behaviour);
@@ -121,6 +126,8 @@ public sealed partial class BehaviourRegistry
         awaitingStart.RemoveRange(kept, count - kept);
     }
 
+    internal void RunInputs() => RunAll(inputting, nameof(Behaviour.OnInput), static b => b.OnInput());
+
     internal void RunFixedUpdates() => RunAll(fixedUpdating, nameof(Behaviour.OnFixedUpdate), static b => b.OnFixedUpdate());
 
     internal void RunUpdates() => RunAll(updating, nameof(Behaviour.OnUpdate), static b => b.OnUpdate());
@@ -138,6 +145,7 @@ public sealed partial class BehaviourRegistry
             return;
         }
         anyDestroyed = false;
+        inputting.RemoveAll(static b => b.IsDestroyed);
         updating.RemoveAll(static b => b.IsDestroyed);
         fixedUpdating.RemoveAll(static b => b.IsDestroyed);
         lateUpdating.RemoveAll(static b => b.IsDestroyed);

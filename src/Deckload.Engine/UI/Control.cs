@@ -62,6 +62,7 @@ public abstract class Control : Behaviour
         {
             return false;
         }
+        using var inside = Runtime.Enter();
         OnPressed();
         return true;
     }

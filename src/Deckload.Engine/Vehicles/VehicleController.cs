@@ -15,7 +15,7 @@ namespace Deckload.Engine.Vehicles;
 /// disabled, and after it is destroyed, the runtime's <see cref="VehicleSystem"/> keeps the vehicle parked
 /// on full brake and handbrake for as long as the body exists, so waiting vehicles stay put; destroying
 /// it, its body or both is safe at any point of a frame. Enable one player-driven vehicle at a time: each
-/// enabled controller reads the shared on-screen controls, and reading springs their wheel back.
+/// enabled controller reads the runtime's on-screen controls, and reading springs their wheel back.
 /// </remarks>
 public sealed class VehicleController : Behaviour
 {
@@ -35,6 +35,8 @@ public sealed class VehicleController : Behaviour
     private long commandFrame = -1;
     private DriveCommand command;
     private float steerDegrees;
+    private OnScreenDriveControls? controls;
+    private VehicleSettings? settings;
 
     /// <summary>How the vehicle drives. Setting it also gives the body the tuning's mass.</summary>
     public VehicleTuning Tuning
@@ -51,11 +53,19 @@ public sealed class VehicleController : Behaviour
         }
     }
 
-    /// <summary>The on-screen controls read for the player; the program-wide <see cref="VehicleInput.SharedControls"/> unless set.</summary>
-    public OnScreenDriveControls Controls { get; set; } = VehicleInput.SharedControls;
+    /// <summary>The on-screen controls read for the player; the runtime's <see cref="VehicleSystem.Controls"/> unless set before creation.</summary>
+    public OnScreenDriveControls Controls
+    {
+        get => controls ?? throw new InvalidOperationException("vehicle controller is not created yet");
+        set => controls = value ?? throw new ArgumentNullException(nameof(value));
+    }
 
-    /// <summary>The steering choice read for the player; the program-wide <see cref="VehicleSettings.Global"/> unless set.</summary>
-    public VehicleSettings Settings { get; set; } = VehicleSettings.Global;
+    /// <summary>The steering choice read for the player; the runtime's <see cref="VehicleSystem.Settings"/> unless set before creation.</summary>
+    public VehicleSettings Settings
+    {
+        get => settings ?? throw new InvalidOperationException("vehicle controller is not created yet");
+        set => settings = value ?? throw new ArgumentNullException(nameof(value));
+    }
 
     /// <summary>When set, the vehicle follows this command instead of the player's controls (tests, AI, replays).</summary>
     public DriveCommand? DriverOverride { get; set; }
@@ -111,6 +121,8 @@ public sealed class VehicleController : Behaviour
     /// <inheritdoc />
     protected internal override void OnCreate()
     {
+        controls ??= Runtime.Vehicles.Controls;
+        settings ??= Runtime.Vehicles.Settings;
         Runtime.Vehicles.Register(this);
         BindBody();
     }

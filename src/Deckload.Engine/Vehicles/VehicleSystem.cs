@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Deckload.Engine.Vehicles.Driving;
 
 namespace Deckload.Engine.Vehicles;
 
@@ -17,6 +18,18 @@ public sealed class VehicleSystem
     private bool dumpSectionAdded;
 
     internal VehicleSystem(Runtime runtime) => this.runtime = runtime;
+
+    /// <summary>
+    /// The player's steering choice for this run, kept across scene loads so a choice made in one scene
+    /// holds in the next; each <see cref="VehicleController"/> takes it when it is created.
+    /// </summary>
+    public VehicleSettings Settings { get; } = new();
+
+    /// <summary>
+    /// The on-screen driving controls of this run: the interface writes into them and the vehicle the player
+    /// drives reads them, whichever scene made either; each <see cref="VehicleController"/> takes them when it is created.
+    /// </summary>
+    public OnScreenDriveControls Controls { get; } = new();
 
     /// <summary>Vehicles still stepped: every controller, and the bodies of destroyed ones that are left.</summary>
     public int Count => vehicles.Count;

@@ -6,7 +6,7 @@ namespace Deckload.Game.Ads;
 
 /// <summary>
 /// The game's one ad service, built with the start scene and kept across loads. Every other scene reaches it
-/// through <see cref="instance"/>. It starts the video network, asks the primary network for the banner,
+/// through <see cref="instance"/>, which reads the running game's service, so a game never reaches another's. It starts the video network, asks the primary network for the banner,
 /// and three seconds after its creation opens the menu, whatever the networks have answered by then. Its ad
 /// break shows a ready video, else a loaded interstitial, else nothing, and always returns normally. The
 /// operations the level and the menu call (the banner's and the ad breaks) are noted in the ad record,
@@ -19,10 +19,13 @@ public sealed partial class AdsScript : Behaviour
     private IBannerView? bannerView;
     private IInterstitialAd? interstitalAd;
 
-    /// <summary>The service the game's scenes call; the newest one created.</summary>
-#pragma warning disable CA2211, IDE1006 // one program-wide service, under the name the game's code calls it by
-    public static AdsScript? instance;
-#pragma warning restore CA2211, IDE1006
+    /// <summary>
+    /// The service of the game running on this thread, the newest one it created; null outside a running
+    /// game and in one whose start scene was never built.
+    /// </summary>
+#pragma warning disable IDE1006 // lower case: the name every scene of the game has always reached the service by
+    public static AdsScript? instance => Engine.Runtime.Current?.Services.Find<AdsScript>();
+#pragma warning restore IDE1006
 
     /// <summary>The primary network's ad unit for the banner.</summary>
     public string BannerAD_ID { get; set; } = Defaults.BannerAdId;
@@ -45,7 +48,7 @@ public sealed partial class AdsScript : Behaviour
     protected override void OnCreate()
     {
         Time.TimeScale = 1f;
-        instance = this;
+        Runtime.Services.Set(this);
         Object.KeepAcrossLoads();
         Networks.Video.Initialize(Video_AD_ID, TestAD);
         Request_Banner(AdSize.MediumRectangle, AdPosition.Top);

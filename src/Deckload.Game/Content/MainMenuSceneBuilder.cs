@@ -6,6 +6,7 @@ using Deckload.Game.Ads;
 using Deckload.Game.Content.Menu;
 using Deckload.Game.Menus;
 using Deckload.Game.Settings;
+using Deckload.Game.Store;
 
 namespace Deckload.Game.Content;
 
@@ -84,7 +85,7 @@ internal sealed class MainMenuSceneBuilder : SceneBuilder
         menu.soundOff = Icons.Icons.SoundOff;
         menu.sound = wiring.Get<Button>(MenuPaths.Sound);
         menu.audio = menu.Runtime.Listener.Mixer;
-        menu.LevelButtons = [.. Enumerable.Range(2, 19).Select(level => wiring.Get<Button>(MenuPaths.LevelButton(level)))];
+        menu.LevelButtons = [.. Enumerable.Range(ProgressKeys.FirstFlaggedLevel, ProgressKeys.LastLevel - ProgressKeys.FirstFlaggedLevel + 1).Select(level => wiring.Get<Button>(MenuPaths.LevelButton(level)))];
         menu.ButtonSoundEffect = wiring.Get<AudioSource>(MenuPaths.ButtonSound);
         var settings = GameSettings.Of(menu.Runtime);
         menu.RateUsAddress = settings.StorePage;

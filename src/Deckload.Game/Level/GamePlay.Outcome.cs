@@ -42,7 +42,7 @@ public sealed partial class GamePlay
         }
         else if (other.Tag == GameOverTag && !IsLevelFail)
         {
-            Wired(LevelFailPanel).SetActive(true);
+            Required(LevelFailPanel).SetActive(true);
             IsLevelFail = true;
             Runtime.Listener.Volume = 0f;
             Time.TimeScale = FailedTimeScale;
@@ -77,10 +77,10 @@ public sealed partial class GamePlay
     {
         Runtime.Listener.Volume = 0f;
         Prefs.AddInt(ProgressKeys.TotalCoins, Reward);
-        Wired(lvlCompleteCashText).Text = Prefs.GetInt(ProgressKeys.TotalCoins).ToString(CultureInfo.InvariantCulture);
-        Wired(PlayPanel).SetActive(false);
-        Wired(Object.FindChild(CompletionViewName)).SetActive(true);
-        Wired(LevelCompletePanel).SetActive(true);
+        Required(lvlCompleteCashText).Text = Prefs.GetInt(ProgressKeys.TotalCoins).ToString(CultureInfo.InvariantCulture);
+        Required(PlayPanel).SetActive(false);
+        Required(Object.FindChild(CompletionViewName)).SetActive(true);
+        Required(LevelCompletePanel).SetActive(true);
         UnlockLevels();
         IsLevelUnlockCall = true;
         AdsScript.instance?.ShowAdOnLevelCompleteOrPause();
@@ -106,11 +106,11 @@ public sealed partial class GamePlay
         {
             yield return Wait.ForSeconds(1f);
             time--;
-            Wired(TimeText).Text = NumberTexts.Of(time);
+            Required(TimeText).Text = NumberTexts.Of(time);
             if (time == 0)
             {
                 Runtime.Listener.Volume = 0f;
-                Wired(LevelFailPanel).SetActive(true);
+                Required(LevelFailPanel).SetActive(true);
                 Time.TimeScale = FailedTimeScale;
                 AdsScript.instance?.ShowAdOnLevelFail();
             }
@@ -125,9 +125,9 @@ public sealed partial class GamePlay
         _ => null,
     };
 
-    private static void SetGate(SceneObject gate, bool open)
+    private void SetGate(SceneObject gate, bool open)
     {
-        var animator = Wired(gate.GetBehaviour<Animator>());
+        var animator = Required(gate.GetBehaviour<Animator>());
         if (open)
         {
             animator.SetBool(GateCloseParameter, false);

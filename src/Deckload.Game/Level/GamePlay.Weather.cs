@@ -19,14 +19,14 @@ public sealed partial class GamePlay
     /// <summary>Snow: snowy ground, trees and road, falling snow, a snow sky and a dim grey sun.</summary>
     public void SnowSeen()
     {
-        var terrain = Wired(Wired(trn).Data);
+        var terrain = Required(Required(trn).Data);
         terrain.SetLayers([.. SnowTex.Select(static texture => new TerrainLayer(texture))]);
-        Wired(TreeMat).SetTexture(Material.MainTextureName, SnowTree);
-        Wired(TreeMat2).SetTexture(Material.MainTextureName, SnowTree2);
-        Wired(RoadMat).SetTexture(Material.MainTextureName, SnowRoad);
-        Wired(Object.FindChild(SnowName)).SetActive(true);
+        Required(TreeMat).SetTexture(Material.MainTextureName, SnowTree);
+        Required(TreeMat2).SetTexture(Material.MainTextureName, SnowTree2);
+        Required(RoadMat).SetTexture(Material.MainTextureName, SnowRoad);
+        Required(Object.FindChild(SnowName)).SetActive(true);
         Object.Scene.RenderSettings.Sky = SnowSky;
-        var sun = Wired(DirLight);
+        var sun = Required(DirLight);
         sun.Intensity = OvercastIntensity;
         sun.Color = new Color(0.5f, 0.5f, 0.5f, 1f);
     }
@@ -34,19 +34,19 @@ public sealed partial class GamePlay
     /// <summary>Rain: a dim sun, falling rain, a rain sky, a wet road, and thunder from now on.</summary>
     public void RainSeen()
     {
-        Wired(DirLight).Intensity = OvercastIntensity;
-        Wired(Object.FindChild(RainName)).SetActive(true);
+        Required(DirLight).Intensity = OvercastIntensity;
+        Required(Object.FindChild(RainName)).SetActive(true);
         Object.Scene.RenderSettings.Sky = RainSky;
-        Wired(RoadMat).SetTexture(Material.MainTextureName, RainRoad);
+        Required(RoadMat).SetTexture(Material.MainTextureName, RainRoad);
         StartRoutine(ThunderRoutine);
     }
 
     /// <summary>Thunder, then three seconds later a flicker of lightning; one cycle every 11.2 s of game time.</summary>
     internal IEnumerator<Wait> ThunderLight()
     {
-        var sun = Wired(DirLight);
-        var speaker = Wired(sun.Object.GetBehaviour<AudioSource>());
-        var thunder = Wired(ThunderSound);
+        var sun = Required(DirLight);
+        var speaker = Required(sun.Object.GetBehaviour<AudioSource>());
+        var thunder = Required(ThunderSound);
         while (true)
         {
             speaker.PlayOneShot(thunder);

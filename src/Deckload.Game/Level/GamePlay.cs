@@ -31,24 +31,31 @@ public sealed partial class GamePlay : Behaviour
     public SceneObject? Gate3 { get; set; }
 
     /// <summary>The four car groups, inactive until a level's row activates one.</summary>
+    [Required]
     public SceneObject? Level1Cars { get; set; }
 
     /// <inheritdoc cref="Level1Cars"/>
+    [Required]
     public SceneObject? Level2Cars { get; set; }
 
     /// <inheritdoc cref="Level1Cars"/>
+    [Required]
     public SceneObject? Level3Cars { get; set; }
 
     /// <inheritdoc cref="Level1Cars"/>
+    [Required]
     public SceneObject? Level4Cars { get; set; }
 
     /// <summary>The gates' trigger volumes, inactive until a level's row makes them live.</summary>
+    [Required]
     public SceneObject? GateCollider1 { get; set; }
 
     /// <inheritdoc cref="GateCollider1"/>
+    [Required]
     public SceneObject? GateCollider2 { get; set; }
 
     /// <inheritdoc cref="GateCollider1"/>
+    [Required]
     public SceneObject? GateCollider3 { get; set; }
 
     /// <summary>The truck's start markers.</summary>
@@ -64,15 +71,19 @@ public sealed partial class GamePlay : Behaviour
     public Material? RainSky { get; set; }
 
     /// <summary>The sun; its object also carries the thunder's audio source.</summary>
+    [Required]
     public DirectionalLight? DirLight { get; set; }
 
     /// <summary>The road's material.</summary>
+    [Required]
     public Material? RoadMat { get; set; }
 
     /// <summary>The two tree materials.</summary>
+    [Required]
     public Material? TreeMat { get; set; }
 
     /// <inheritdoc cref="TreeMat"/>
+    [Required]
     public Material? TreeMat2 { get; set; }
 
     /// <summary>The road in snow.</summary>
@@ -88,27 +99,35 @@ public sealed partial class GamePlay : Behaviour
     public Texture? SnowTree2 { get; set; }
 
     /// <summary>The thunder.</summary>
+    [Required]
     public AudioClip? ThunderSound { get; set; }
 
     /// <summary>Shows the seconds left.</summary>
+    [Required]
     public TextLabel? TimeText { get; set; }
 
     /// <summary>Shows the coin balance on the level-complete panel.</summary>
+    [Required]
     public TextLabel? lvlCompleteCashText { get; set; }
 
     /// <summary>Shown when the level is completed.</summary>
+    [Required]
     public SceneObject? LevelCompletePanel { get; set; }
 
     /// <summary>Shown when the level fails.</summary>
+    [Required]
     public SceneObject? LevelFailPanel { get; set; }
 
     /// <summary>How to play; shown on level 1.</summary>
+    [Required]
     public SceneObject? InstructionPanel { get; set; }
 
     /// <summary>The driving controls, hidden at completion.</summary>
+    [Required]
     public SceneObject? PlayPanel { get; set; }
 
     /// <summary>The level's terrain.</summary>
+    [Required]
     public Terrain? trn { get; set; }
 
     /// <summary>Snowy ground textures, one per terrain layer, in layer order.</summary>
@@ -182,7 +201,7 @@ public sealed partial class GamePlay : Behaviour
         }
         if (row.ShowsInstructions)
         {
-            Wired(InstructionPanel).SetActive(true);
+            Required(InstructionPanel).SetActive(true);
         }
         time = row.Seconds;
     }
@@ -193,7 +212,7 @@ public sealed partial class GamePlay : Behaviour
         target.Transform.Rotation = marker.Transform.Rotation;
     }
 
-    private SceneObject CarGroupObject(CarGroup group) => Wired(group switch
+    private SceneObject CarGroupObject(CarGroup group) => Required(group switch
     {
         CarGroup.Level1Cars => Level1Cars,
         CarGroup.Level2Cars => Level2Cars,
@@ -201,14 +220,10 @@ public sealed partial class GamePlay : Behaviour
         _ => Level4Cars,
     });
 
-    private SceneObject GateColliderObject(int gate) => Wired(gate switch
+    private SceneObject GateColliderObject(int gate) => Required(gate switch
     {
         1 => GateCollider1,
         2 => GateCollider2,
         _ => GateCollider3,
     });
-
-    // A field the level scene did not wire is a content fault; the scene's validation catches it first.
-    private static T Wired<T>(T? value)
-        where T : class => value ?? throw new InvalidOperationException("the level scene left a field of GamePlay unwired");
 }

@@ -2,7 +2,12 @@ using static Deckload.Game.Level.CarGroup;
 
 namespace Deckload.Game.Level;
 
-/// <summary>The 20 levels. A level is changed or added here and nowhere else.</summary>
+/// <summary>
+/// The levels: what each one sets up is changed here and nowhere else, and the level count everywhere comes from
+/// these rows. A level's scenery arrangement ("LevelN") and its pieces are in <c>SceneryResources</c>, laid out for
+/// the gates of the rows that use it; a level added past the last also needs its unlock key's number word
+/// (<see cref="Store.ProgressKeys"/>) and, past the last page's cards, room on the level pages.
+/// </summary>
 public static class LevelTable
 {
     /// <summary>Stored resources every level adds after its row, whether or not it has one.</summary>
@@ -37,7 +42,10 @@ public static class LevelTable
         new(20, null, Level4Cars, null, [3],    [S("Level15"), S("Boards"), S("RoadSigns1")],                     300),
     ];
 
-    /// <summary>The row of <paramref name="level"/>; null for any number outside 1 to 20.</summary>
+    /// <summary>The last level; levels run from 1 to this, one row each.</summary>
+    public static int LastLevel => Rows.Count;
+
+    /// <summary>The row of <paramref name="level"/>; null for any number outside 1 to <see cref="LastLevel"/>.</summary>
     public static LevelRow? Find(int level) => level >= 1 && level <= Rows.Count ? Rows[level - 1] : null;
 
     private static LevelStep.Scenery S(string name) => new(name);

@@ -22,9 +22,11 @@ public abstract class LoadingTrigger : Behaviour
     private int i;
 
     /// <summary>This car's camera.</summary>
+    [Required]
     public SceneObject? CarCamera { get; set; }
 
     /// <summary>The carrier truck; the loaded car becomes its child.</summary>
+    [Required]
     public SceneObject? Truck { get; set; }
 
     /// <summary>Stays counted so far, over the car's whole life.</summary>
@@ -53,7 +55,7 @@ public abstract class LoadingTrigger : Behaviour
     protected abstract void HandOn();
 
     /// <summary>Lets <paramref name="vehicle"/> drive: its controller on, its body free.</summary>
-    protected static void Release(SceneObject? vehicle)
+    protected void Release(SceneObject? vehicle)
     {
         var target = Required(vehicle);
         Required(target.GetBehaviour<VehicleController>()).Enabled = true;
@@ -64,10 +66,6 @@ public abstract class LoadingTrigger : Behaviour
 
     /// <summary>Puts the car on the truck, keeping where it stands.</summary>
     protected void Load() => Object.SetParent(Required(Truck));
-
-    /// <summary>A field the scene did not wire is a content fault, caught by the scene's validation first.</summary>
-    protected static T Required<T>(T? value)
-        where T : class => value ?? throw new InvalidOperationException($"the car chain left a {typeof(T).Name} unwired");
 
     private void HandOver(SceneObject parkingPoint)
     {

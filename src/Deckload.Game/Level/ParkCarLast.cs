@@ -10,12 +10,15 @@ public sealed class ParkCarLast : LoadingTrigger
     public const float TruckCameraHeight = 7f, TruckCameraDistance = 10f;
 
     /// <summary>The truck's camera, with its chase camera.</summary>
+    [Required]
     public SceneObject? TruckCamera { get; set; }
 
     /// <summary>The loading ramp.</summary>
+    [Required]
     public SceneObject? Ramp { get; set; }
 
     /// <summary>The camera-switch button of the level's interface.</summary>
+    [Required]
     public SceneObject? ChangeCamButton { get; set; }
 
     /// <inheritdoc/>

@@ -6,12 +6,14 @@ namespace Deckload.Game.Level;
 public sealed class ParkCarOne : LoadingTrigger
 {
     /// <summary>The next car's camera.</summary>
+    [Required]
     public SceneObject? NextCarCamera { get; set; }
 
     /// <summary>The next car of the chain.</summary>
     public SceneObject? NextCar { get; set; }
 
     /// <summary>The next car's parking point.</summary>
+    [Required]
     public SceneObject? NextParkingPoint { get; set; }
 
     /// <inheritdoc/>

@@ -6,18 +6,22 @@ namespace Deckload.Game.Level;
 public sealed class ParkCarTwo : LoadingTrigger
 {
     /// <summary>The next car's camera.</summary>
+    [Required]
     public SceneObject? NextCarCamera { get; set; }
 
     /// <summary>The next car of the chain.</summary>
     public SceneObject? NextCar { get; set; }
 
     /// <summary>The ramp to the lower deck.</summary>
+    [Required]
     public SceneObject? LowRamp { get; set; }
 
     /// <summary>The ramp to the upper deck.</summary>
+    [Required]
     public SceneObject? UpRamp { get; set; }
 
     /// <summary>The next car's parking point.</summary>
+    [Required]
     public SceneObject? NextParkingPoint { get; set; }
 
     /// <inheritdoc/>

@@ -7,7 +7,7 @@ using Deckload.Game.Store;
 
 namespace Deckload.Game.Menus;
 
-#pragma warning disable IDE1006 // the screen's fields and operations keep the names its scene and buttons know them by
+#pragma warning disable IDE1006 // input scripts and bound buttons call the operations by name; the fields are named alike
 
 /// <summary>
 /// The coin screen: levels are bought with coins here before they are played, coins come from a rewarded

@@ -5,7 +5,7 @@ using Deckload.Engine.Physics;
 
 namespace Deckload.Game.Menus;
 
-#pragma warning disable IDE1006 // the camera's fields keep the names its scene knows them by
+#pragma warning disable IDE1006 // named alike with the menu's other behaviours, whose operations input scripts call by name
 
 /// <summary>
 /// Keeps the menu's camera <see cref="distance"/> from the showcase, looking at it, and swings it round

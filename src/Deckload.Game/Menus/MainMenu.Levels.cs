@@ -21,10 +21,11 @@ public sealed partial class MainMenu
 
     private int pendingPageHides;
 
-#pragma warning disable CA2211 // one flag for the whole program: any scene may ask the next live menu to refresh its locks
-    /// <summary>Raised, the next frame of a live menu refreshes the lock display once and lowers it.</summary>
-    public static bool Unlock;
-#pragma warning restore CA2211
+    /// <summary>
+    /// Raised, the menu's next frame refreshes the lock display once and lowers it. Only the menu raises it
+    /// (at its start and when the level pages open), so it is the menu's own.
+    /// </summary>
+    public bool Unlock { get; set; }
 
     /// <summary>
     /// Pages forward: the page showing drops and the next one appears. Presses while a leaving page is

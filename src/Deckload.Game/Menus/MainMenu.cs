@@ -6,7 +6,7 @@ using Deckload.Game.Store;
 
 namespace Deckload.Game.Menus;
 
-#pragma warning disable IDE1006 // the menu's fields and operations keep the names its scene and buttons know them by
+#pragma warning disable IDE1006 // input scripts and bound buttons call the operations by name; the fields are named alike
 
 /// <summary>
 /// The menu scene's controller: panels, the sound toggle, the exit answer, the web links and the share;

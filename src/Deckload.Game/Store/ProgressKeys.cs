@@ -1,4 +1,5 @@
 using System.Globalization;
+using Deckload.Game.Level;
 
 namespace Deckload.Game.Store;
 
@@ -31,16 +32,20 @@ public static class ProgressKeys
     /// <summary>The string an unlock flag holds when its level is open (compared ordinally).</summary>
     public const string Unlocked = "T";
 
-    /// <summary>The first and last levels that have an unlock flag; level 1 is always open.</summary>
-    public const int FirstFlaggedLevel = 2, LastLevel = 20;
+    /// <summary>The first level that has an unlock flag; level 1 is always open.</summary>
+    public const int FirstFlaggedLevel = 2;
 
+    // The keys' own spelling, one word for each flagged level of the table.
     private static readonly string[] NumberWords =
     [
         "Two", "Three", "Four", "Five", "Six", "Seven", "Eight", "Nine", "Ten", "Eleven",
         "Twelve", "Thirteen", "Fourteen", "Fifteen", "Sixteen", "Seventeen", "Eighteen", "Nineteen", "Twenty",
     ];
 
-    /// <summary>String: the unlock flag of <paramref name="level"/> (2 to 20), "LevelTwoUnlock" to "LevelTwentyUnlock".</summary>
+    /// <summary>The last level that has an unlock flag: the table's last.</summary>
+    public static int LastLevel => LevelTable.LastLevel;
+
+    /// <summary>String: the unlock flag of <paramref name="level"/> (2 to the last level), "LevelTwoUnlock" to "LevelTwentyUnlock".</summary>
     public static string UnlockFlag(int level)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(level, FirstFlaggedLevel);

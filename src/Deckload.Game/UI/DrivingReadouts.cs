@@ -34,24 +34,31 @@ public sealed class DrivingReadouts : Behaviour
     private double lastStayTime = double.NegativeInfinity;
 
     /// <summary>The level's rules: the chain of cars, the truck, the countdown and the finish dwell.</summary>
+    [Required]
     public GamePlay? Rules { get; set; }
 
     /// <summary>The speed in km/h.</summary>
+    [Required]
     public TextLabel? Speed { get; set; }
 
     /// <summary>Cars on the truck out of the group, as "2 / 3".</summary>
+    [Required]
     public TextLabel? Loaded { get; set; }
 
     /// <summary>The chip round <see cref="Loaded"/>, hidden for a level without cars.</summary>
+    [Required]
     public SceneObject? LoadedChip { get; set; }
 
     /// <summary>The countdown, whose colour this sets.</summary>
+    [Required]
     public TextLabel? TimeText { get; set; }
 
     /// <summary>The finish dwell's bar, shown while the zone counts.</summary>
+    [Required]
     public SceneObject? Dwell { get; set; }
 
     /// <summary>The bar's filling part; its width grows from 0 to <see cref="DwellWidth"/>.</summary>
+    [Required]
     public RectLayout? DwellFill { get; set; }
 
     /// <summary>The full bar's width in layout units.</summary>
@@ -63,19 +70,19 @@ public sealed class DrivingReadouts : Behaviour
     /// <inheritdoc/>
     protected override void OnStart()
     {
-        var total = Wired(Rules).Chain.Count;
+        var total = Required(Rules).Chain.Count;
         speeds = [.. Enumerable.Range(0, FastestShownKmh + 1).Select(static kmh => kmh.ToString(CultureInfo.InvariantCulture))];
         loadedCounts = [.. Enumerable.Range(0, total + 1).Select(loaded => string.Create(CultureInfo.InvariantCulture, $"{loaded} / {total}"))];
-        Wired(LoadedChip).SetActive(total > 0);
+        Required(LoadedChip).SetActive(total > 0);
     }
 
     /// <inheritdoc/>
     protected override void OnUpdate()
     {
-        var rules = Wired(Rules);
+        var rules = Required(Rules);
         ShowSpeed(rules);
         ShowLoaded(rules);
-        Wired(TimeText).Color = rules.SecondsLeft < HurrySeconds ? Hurry : CalmColor;
+        Required(TimeText).Color = rules.SecondsLeft < HurrySeconds ? Hurry : CalmColor;
         ShowDwell(rules);
     }
 
@@ -86,7 +93,7 @@ public sealed class DrivingReadouts : Behaviour
         if (kmh != shownSpeed)
         {
             shownSpeed = kmh;
-            Wired(Speed).Text = speeds[kmh];
+            Required(Speed).Text = speeds[kmh];
         }
     }
 
@@ -104,7 +111,7 @@ public sealed class DrivingReadouts : Behaviour
         if (loaded != shownLoaded)
         {
             shownLoaded = loaded;
-            Wired(Loaded).Text = loadedCounts[loaded];
+            Required(Loaded).Text = loadedCounts[loaded];
         }
     }
 
@@ -117,10 +124,10 @@ public sealed class DrivingReadouts : Behaviour
             lastStayTime = Time.GameTime;
         }
         var counting = !rules.IsCompleted && Time.GameTime - lastStayTime <= DwellShownSeconds;
-        Wired(Dwell).SetActive(counting);
+        Required(Dwell).SetActive(counting);
         if (counting)
         {
-            var fill = Wired(DwellFill);
+            var fill = Required(DwellFill);
             fill.Size = fill.Size with { X = DwellWidth * Math.Min(stays, FinishStaysNeeded) / FinishStaysNeeded };
         }
     }
@@ -138,7 +145,4 @@ public sealed class DrivingReadouts : Behaviour
         }
         return rules.Object.GetBehaviour<VehicleController>() is { IsActiveAndEnabled: true } truck ? truck : null;
     }
-
-    private T Wired<T>(T? value)
-        where T : class => WiredFields.Required(value, this);
 }

@@ -22,15 +22,19 @@ public sealed class LevelIntroBanner : Behaviour
     private float shownFor;
 
     /// <summary>The level's rules, which know the level being played.</summary>
+    [Required]
     public GamePlay? Rules { get; set; }
 
     /// <summary>The banner's backing panel.</summary>
+    [Required]
     public Panel? Backing { get; set; }
 
     /// <summary>"LEVEL 7".</summary>
+    [Required]
     public TextLabel? Title { get; set; }
 
     /// <summary>The weather and the time allowed.</summary>
+    [Required]
     public TextLabel? Details { get; set; }
 
     /// <summary>The line of details for <paramref name="row"/>, e.g. "SNOW  -  280 SECONDS".</summary>
@@ -49,15 +53,15 @@ public sealed class LevelIntroBanner : Behaviour
     /// <inheritdoc/>
     protected override void OnStart()
     {
-        if (LevelTable.Find(Wired(Rules).Level) is not { } row)
+        if (LevelTable.Find(Required(Rules).Level) is not { } row)
         {
             // A level without a row has nothing to announce.
             Hide();
             return;
         }
-        Wired(Title).Text = string.Create(CultureInfo.InvariantCulture, $"LEVEL {row.Number}");
-        Wired(Details).Text = DetailsOf(row);
-        panelColor = Wired(Backing).Color;
+        Required(Title).Text = string.Create(CultureInfo.InvariantCulture, $"LEVEL {row.Number}");
+        Required(Details).Text = DetailsOf(row);
+        panelColor = Required(Backing).Color;
     }
 
     /// <inheritdoc/>
@@ -71,14 +75,11 @@ public sealed class LevelIntroBanner : Behaviour
             return;
         }
         var alpha = 1f - fade;
-        Wired(Backing).Color = panelColor with { A = panelColor.A * alpha };
-        Wired(Title).Color = Wired(Title).Color with { A = alpha };
-        Wired(Details).Color = Wired(Details).Color with { A = alpha };
+        Required(Backing).Color = panelColor with { A = panelColor.A * alpha };
+        Required(Title).Color = Required(Title).Color with { A = alpha };
+        Required(Details).Color = Required(Details).Color with { A = alpha };
     }
 
     // The banner is this behaviour's own object, so hiding it also ends the updates.
     private void Hide() => Object.SetActive(false);
-
-    private T Wired<T>(T? value)
-        where T : class => WiredFields.Required(value, this);
 }

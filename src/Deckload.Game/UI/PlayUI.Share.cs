@@ -6,7 +6,7 @@ namespace Deckload.Game.UI;
 public sealed partial class PlayUI
 {
     /// <summary>Hands the phone an empty plain-text send request (see <see cref="TextShare"/>).</summary>
-#pragma warning disable IDE1006 // the name the share button is bound by
+#pragma warning disable IDE1006 // lower case: input scripts and the bound share button call it by this name
     public void share() => TextShare.Send(Runtime.Bridge);
 #pragma warning restore IDE1006
 }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Deckload.Engine.Objects;
 using Deckload.Engine.Routines;
 using Deckload.Engine.UI;
-using Deckload.Engine.Vehicles.Driving;
 
 namespace Deckload.Game.UI;
 
@@ -18,9 +17,11 @@ public sealed partial class PlayUI
     private int j;
 
     /// <summary>The hint shown when the orbit view opens.</summary>
+    [Required]
     public SceneObject? CameraInstructionPanel { get; set; }
 
     /// <summary>The steering-mode button; its image shows the mode.</summary>
+    [Required]
     public Button? TiltArrowSteer { get; set; }
 
     /// <summary>The picture of the tilt mode.</summary>
@@ -33,21 +34,25 @@ public sealed partial class PlayUI
     public Sprite? Steer { get; set; }
 
     /// <summary>The accelerator.</summary>
+    [Required]
     public RectLayout? Race { get; set; }
 
     /// <summary>The brake.</summary>
+    [Required]
     public RectLayout? Brake { get; set; }
 
     /// <summary>The free orbit camera round the truck.</summary>
+    [Required]
     public SceneObject? OrbitCam { get; set; }
 
     /// <summary>The truck's chase camera.</summary>
+    [Required]
     public SceneObject? FollowCam { get; set; }
 
     /// <summary>Moves on to the next steering mode (arrows, wheel, tilt) and lays the pedals out for it.</summary>
     public void ChangeControls()
     {
-        var settings = VehicleSettings.Global;
+        var settings = Runtime.Vehicles.Settings;
         switch (settings.SteerByTilt, settings.SteerByWheel)
         {
             case (false, false):
@@ -59,8 +64,8 @@ public sealed partial class PlayUI
                 Log.Info("TIltOn");
                 settings.SteerByTilt = true;
                 settings.SteerByWheel = false;
-                Place(Wired(Race), BottomRight, new Vector2(-16f, 25f));
-                Place(Wired(Brake), BottomLeft, new Vector2(20f, 25f));
+                Place(Required(Race), BottomRight, new Vector2(-16f, 25f));
+                Place(Required(Brake), BottomLeft, new Vector2(20f, 25f));
                 break;
             case (true, false):
                 settings.SteerByWheel = false;
@@ -73,7 +78,7 @@ public sealed partial class PlayUI
     /// <summary>Shows the next mode's picture on the steering button.</summary>
     public void SwitchBeteenSteeringTiltArrow()
     {
-        Wired(Wired(TiltArrowSteer).Object.GetBehaviour<Image>()).Sprite = i switch
+        Required(Required(TiltArrowSteer).Object.GetBehaviour<Image>()).Sprite = i switch
         {
             0 => Steer,
             1 => Tilt,
@@ -91,15 +96,15 @@ public sealed partial class PlayUI
                 j = 1;
                 break;
             case 1:
-                Wired(FollowCam).SetActive(false);
-                Wired(OrbitCam).SetActive(true);
+                Required(FollowCam).SetActive(false);
+                Required(OrbitCam).SetActive(true);
                 StartRoutine(nameof(CamInstruction));
                 j = 2;
                 break;
             case 2:
-                Wired(FollowCam).SetActive(true);
-                Wired(OrbitCam).SetActive(false);
-                Wired(CameraInstructionPanel).SetActive(false);
+                Required(FollowCam).SetActive(true);
+                Required(OrbitCam).SetActive(false);
+                Required(CameraInstructionPanel).SetActive(false);
                 j = 0;
                 break;
         }
@@ -108,15 +113,15 @@ public sealed partial class PlayUI
     /// <summary>Shows the orbit hint for <see cref="CameraHintSeconds"/> of game time.</summary>
     internal IEnumerator<Wait> CamInstruction()
     {
-        Wired(CameraInstructionPanel).SetActive(true);
+        Required(CameraInstructionPanel).SetActive(true);
         yield return Wait.ForSeconds(CameraHintSeconds);
-        Wired(CameraInstructionPanel).SetActive(false);
+        Required(CameraInstructionPanel).SetActive(false);
     }
 
     private void LayOutPedalsBothRight()
     {
-        Place(Wired(Race), BottomRight, new Vector2(-26f, 216f));
-        Place(Wired(Brake), BottomRight, new Vector2(-26f, 0f));
+        Place(Required(Race), BottomRight, new Vector2(-26f, 216f));
+        Place(Required(Brake), BottomRight, new Vector2(-26f, 0f));
     }
 
     private static void Place(RectLayout button, Vector2 corner, Vector2 position)

@@ -1,5 +1,4 @@
 using Deckload.Engine.Objects;
-using Deckload.Engine.Vehicles.Driving;
 using Deckload.Game.Ads;
 using Deckload.Game.Content;
 using Deckload.Game.Level;
@@ -19,12 +18,15 @@ public sealed partial class PlayUI : Behaviour
     private const int SoundMuted = 1, SoundOn = 2;
 
     /// <summary>The pause panel.</summary>
+    [Required]
     public SceneObject? PausePanel { get; set; }
 
     /// <summary>The how-to-play panel some levels open with.</summary>
+    [Required]
     public SceneObject? InstructionPanel { get; set; }
 
     /// <summary>The level's rules, which know the level number the scene was built for.</summary>
+    [Required]
     public GamePlay? Rules { get; set; }
 
     /// <inheritdoc/>
@@ -34,17 +36,16 @@ public sealed partial class PlayUI : Behaviour
         Time.TimeScale = 1f;
         AdsScript.instance?.ShowBanner("TopRight");
         // Every level starts with the arrow buttons, whatever an earlier level left.
-        VehicleSettings.Global.SteerByTilt = false;
-        VehicleSettings.Global.SteerByWheel = false;
+        Runtime.Vehicles.Settings.Reset();
     }
 
     /// <summary>Closes the how-to-play panel; the clock and the sound are left as they are.</summary>
-    public void OnPlayClick() => Wired(InstructionPanel).SetActive(false);
+    public void OnPlayClick() => Required(InstructionPanel).SetActive(false);
 
     /// <summary>Shows the pause panel and all but stops the game, in silence.</summary>
     public void OnPause()
     {
-        Wired(PausePanel).SetActive(true);
+        Required(PausePanel).SetActive(true);
         Time.TimeScale = PausedTimeScale;
         Runtime.Listener.Volume = 0f;
         AdsScript.instance?.ShowAdOnLevelCompleteOrPause();
@@ -55,7 +56,7 @@ public sealed partial class PlayUI : Behaviour
     public void OnResume()
     {
         ApplySound();
-        Wired(PausePanel).SetActive(false);
+        Required(PausePanel).SetActive(false);
         AdsScript.instance?.ShowBanner("TopRight");
         Time.TimeScale = 1f;
     }
@@ -89,7 +90,7 @@ public sealed partial class PlayUI : Behaviour
     public void OnLevelCompleteReplay()
     {
         Runtime.Listener.Volume = 1f;
-        Prefs.SetInt(ProgressKeys.Level, Wired(Rules).Level);
+        Prefs.SetInt(ProgressKeys.Level, Required(Rules).Level);
         AdsScript.instance?.RemoveBanner();
         Runtime.Scenes.Load(GameScenes.GamePlay);
     }
@@ -110,7 +111,4 @@ public sealed partial class PlayUI : Behaviour
                 break;
         }
     }
-
-    private T Wired<T>(T? value)
-        where T : class => WiredFields.Required(value, this);
 }

@@ -5,7 +5,7 @@ public class LifecycleTests
     [Fact]
     public void Lifecycle_RunsInDocumentedOrder_AcrossASceneLoad()
     {
-        var journal = Recorder.StartJournal(includeFixedSteps: true);
+        var journal = Recorder.StartJournal(includeFixedSteps: true, includeInput: true);
         var world = new TestWorld()
             .WithScene("First", scene =>
             {
@@ -31,11 +31,11 @@ public class LifecycleTests
 
         Assert.Equal(
         [
-            "A.start", "A.fixed", "A.update", "A.late",
-            "A.fixed", "A.update", "A.late",
+            "A.start", "A.input", "A.fixed", "A.update", "A.late",
+            "A.input", "A.fixed", "A.update", "A.late",
             // The load asked for in frame 1 lands once that frame's handlers have all returned.
             "A.disable", "A.destroy", "Hidden.destroy", "B.create", "B.enable",
-            "B.start", "B.fixed", "B.update", "B.late",
+            "B.start", "B.input", "B.fixed", "B.update", "B.late",
         ], journal);
         Assert.Equal("Second", world.Scene.Name);
     }

@@ -11,13 +11,20 @@ internal class Recorder : Behaviour
     [ThreadStatic]
     private static bool recordFixed;
 
+    [ThreadStatic]
+    private static bool recordInput;
+
     public List<string> Journal { get; } = current ?? [];
 
     /// <summary>Every recorder created on this thread from now on writes into the returned journal.</summary>
-    /// <remarks>Fixed steps are left out unless asked for: at 60 frames a second they fall on irregular frames.</remarks>
-    public static List<string> StartJournal(bool includeFixedSteps = false)
+    /// <remarks>
+    /// Fixed steps are left out unless asked for: at 60 frames a second they fall on irregular frames. So
+    /// is the input phase, which only a few tests look at.
+    /// </remarks>
+    public static List<string> StartJournal(bool includeFixedSteps = false, bool includeInput = false)
     {
         recordFixed = includeFixedSteps;
+        recordInput = includeInput;
         return current = [];
     }
 
@@ -43,6 +50,14 @@ internal class Recorder : Behaviour
     {
         Note("update");
         OnUpdated?.Invoke(this);
+    }
+
+    protected internal override void OnInput()
+    {
+        if (recordInput)
+        {
+            Note("input");
+        }
     }
 
     protected internal override void OnFixedUpdate()

@@ -27,7 +27,8 @@ public class VehicleSetupTests
         Assert.Same(body, vehicle.Body);
         Assert.Equal(tuning.Mass, body.Mass);
         Assert.Equal(vehicle.Object.FindChild(VehicleController.CenterOfMassName)!.Transform.LocalPosition, body.CenterOfMass);
-        Assert.Same(VehicleSettings.Global, vehicle.Settings);
+        Assert.Same(world.Runtime.Vehicles.Settings, vehicle.Settings);
+        Assert.Same(world.Runtime.Vehicles.Controls, vehicle.Controls);
 
         // Springs are sized for the bounce frequency, so the static sag is g / ω².
         var omega = 2f * MathF.PI * tuning.SuspensionFrequencyHz;

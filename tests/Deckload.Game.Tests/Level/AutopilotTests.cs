@@ -2,15 +2,11 @@ using Xunit.Abstractions;
 
 namespace Deckload.Game.Tests.Level;
 
-public class AutopilotTests(ITestOutputHelper output)
+// Every level, so a row or a scenery change that makes one impossible (a block across the only road, a
+// gate the route cannot reach) fails here. The levels are spread over several classes so they run side by side.
+public abstract class AutopilotTests(ITestOutputHelper output)
 {
-    public static TheoryData<int> Levels => [.. Enumerable.Range(1, 20)];
-
-    // Every level, so a row or a scenery change that makes one impossible (a block across the only road, a
-    // gate the route cannot reach) fails here.
-    [Theory]
-    [MemberData(nameof(Levels))]
-    public void Autopilot_LoadsEveryCarAndDrivesTheTruckToTheFinish_WithinTheTimeLimit(int level)
+    protected void LoadsEveryCarAndDrivesTheTruckToTheFinish(int level)
     {
         var rig = new LevelRig(level);
         var pilot = new Autopilot(rig);
@@ -27,4 +23,54 @@ public class AutopilotTests(ITestOutputHelper output)
         Assert.All(rig.GamePlay.Chain, car => Assert.Equal(rig.Truck, car.Parent));
         Assert.False(rig.GamePlay.HasFallen);
     }
+}
+
+public sealed class AutopilotLevels1To4Tests(ITestOutputHelper output) : AutopilotTests(output)
+{
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void Autopilot_LoadsEveryCarAndDrivesTheTruckToTheFinish_WithinTheTimeLimit(int level) => LoadsEveryCarAndDrivesTheTruckToTheFinish(level);
+}
+
+public sealed class AutopilotLevels5To8Tests(ITestOutputHelper output) : AutopilotTests(output)
+{
+    [Theory]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    public void Autopilot_LoadsEveryCarAndDrivesTheTruckToTheFinish_WithinTheTimeLimit(int level) => LoadsEveryCarAndDrivesTheTruckToTheFinish(level);
+}
+
+public sealed class AutopilotLevels9To12Tests(ITestOutputHelper output) : AutopilotTests(output)
+{
+    [Theory]
+    [InlineData(9)]
+    [InlineData(10)]
+    [InlineData(11)]
+    [InlineData(12)]
+    public void Autopilot_LoadsEveryCarAndDrivesTheTruckToTheFinish_WithinTheTimeLimit(int level) => LoadsEveryCarAndDrivesTheTruckToTheFinish(level);
+}
+
+public sealed class AutopilotLevels13To16Tests(ITestOutputHelper output) : AutopilotTests(output)
+{
+    [Theory]
+    [InlineData(13)]
+    [InlineData(14)]
+    [InlineData(15)]
+    [InlineData(16)]
+    public void Autopilot_LoadsEveryCarAndDrivesTheTruckToTheFinish_WithinTheTimeLimit(int level) => LoadsEveryCarAndDrivesTheTruckToTheFinish(level);
+}
+
+public sealed class AutopilotLevels17To20Tests(ITestOutputHelper output) : AutopilotTests(output)
+{
+    [Theory]
+    [InlineData(17)]
+    [InlineData(18)]
+    [InlineData(19)]
+    [InlineData(20)]
+    public void Autopilot_LoadsEveryCarAndDrivesTheTruckToTheFinish_WithinTheTimeLimit(int level) => LoadsEveryCarAndDrivesTheTruckToTheFinish(level);
 }

@@ -1,5 +1,6 @@
 using Deckload.Game.Ads;
 using Deckload.Game.Content;
+using Deckload.Game.Level;
 
 namespace Deckload.Game.Tests.Level;
 
@@ -12,11 +13,18 @@ public class LevelRunStartTests
 
         var kept = rig.Runtime.Scenes.Persistent.FindByPath("AdsScript")?.GetBehaviour<AdsScript>();
         Assert.NotNull(kept);
-        Assert.Same(kept, AdsScript.instance);
+        using (rig.Runtime.Enter())
+        {
+            Assert.Same(kept, AdsScript.instance);
+        }
         Assert.Contains(rig.AdCalls, static line => line.StartsWith("video initialise", StringComparison.Ordinal));
         Assert.Contains(rig.AdCalls, static line => line.Contains(" create deckload-banner", StringComparison.Ordinal));
 
-        rig.StepUntil(250.0);
+        rig.PlaceTruckIn(rig.Zone(GamePlay.GameOverTag));
+        for (var frame = 0; frame < 600 && !rig.GamePlay.HasFallen; frame++)
+        {
+            rig.Step();
+        }
 
         Assert.Equal(GameScenes.GamePlay, rig.Scene.Name);
         Assert.Equal(1, rig.AdBreaks);

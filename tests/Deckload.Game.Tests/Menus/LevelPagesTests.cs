@@ -6,7 +6,6 @@ using Deckload.Game.Store;
 
 namespace Deckload.Game.Tests.Menus;
 
-[Collection(MenuCollection.Name)]
 public class LevelPagesTests
 {
     private static readonly string[] PageNames = [MainMenu.FirstPageName, MainMenu.SecondPageName, MainMenu.ThirdPageName];
@@ -63,7 +62,7 @@ public class LevelPagesTests
         });
         rig.Step();
 
-        Assert.False(MainMenu.Unlock);
+        Assert.False(rig.Menu.Unlock);
         for (var level = 1; level <= 7; level++)
         {
             var open = level is 1 or 3 or 5;
@@ -89,7 +88,7 @@ public class LevelPagesTests
 
         Assert.True(level2.Interactable);
         Assert.False(rig.Object(MenuPaths.LevelButton(2) + "/" + MainMenu.LockImageName).ActiveSelf);
-        Assert.False(MainMenu.Unlock);
+        Assert.False(rig.Menu.Unlock);
     }
 
     private static MenuRig OnPage(int page)

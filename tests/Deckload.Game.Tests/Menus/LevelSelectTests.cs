@@ -8,7 +8,6 @@ using Deckload.Game.Store;
 
 namespace Deckload.Game.Tests.Menus;
 
-[Collection(MenuCollection.Name)]
 public class LevelSelectTests
 {
     private static MenuRig Opened(int coins, Action<Engine.Storage.PreferenceStore>? more = null)

@@ -6,7 +6,6 @@ using Deckload.Game.Store;
 
 namespace Deckload.Game.Tests.Menus;
 
-[Collection(MenuCollection.Name)]
 public class LevelStartTests
 {
     private const string Progress = "Loading progress: ";

@@ -5,7 +5,6 @@ using Deckload.Game.Menus;
 
 namespace Deckload.Game.Tests.Menus;
 
-[Collection(MenuCollection.Name)]
 public class MMCarCamTests
 {
     // Open screen on the right of the menu, and the play button on the left (pixels, y up).

@@ -8,7 +8,6 @@ using Deckload.Game.Store;
 
 namespace Deckload.Game.Tests.Menus;
 
-[Collection(MenuCollection.Name)]
 public class MainMenuTests
 {
     private const float Authored = -12f;

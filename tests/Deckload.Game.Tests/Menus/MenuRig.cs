@@ -18,7 +18,6 @@ internal sealed class MenuRig
     /// <summary>A game whose store holds what <paramref name="prepare"/> writes before the first scene is built.</summary>
     public MenuRig(Action<PreferenceStore>? prepare = null, string scene = GameScenes.MainMenu)
     {
-        MainMenu.Unlock = false;
         Runtime = new Runtime(Prefs, Log, seed: 5);
         Video = new ScriptedVideoNetwork(Runtime.Ads.Display);
         Runtime.Ads = new AdNetworks(Runtime.Ads.Primary, Video, Runtime.Ads.Display, Runtime.Ads.Calls);
@@ -66,13 +65,4 @@ internal sealed class MenuRig
     }
 
     public void Seconds(float seconds) => Step((int)MathF.Ceiling(seconds * 60f));
-}
-
-/// <summary>
-/// Menu tests share the program-wide unlock flag, so they run one at a time and apart from every other test.
-/// </summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class MenuCollection
-{
-    public const string Name = "Menu";
 }

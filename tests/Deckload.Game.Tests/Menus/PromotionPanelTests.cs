@@ -6,7 +6,6 @@ using Deckload.Game.Content.Menu;
 
 namespace Deckload.Game.Tests.Menus;
 
-[Collection(MenuCollection.Name)]
 public class PromotionPanelTests
 {
     [Theory]

@@ -6,7 +6,6 @@ using static Deckload.Game.Tests.UI.HudPaths;
 
 namespace Deckload.Game.Tests.UI;
 
-[Collection(ProgramWideState.Name)]
 public sealed class CompletionViewTests
 {
     private const string View = "Truck/" + GamePlay.CompletionViewName + "/View";
@@ -14,7 +13,7 @@ public sealed class CompletionViewTests
     [Fact]
     public void CompletionView_KeepsTheTruckBesideTheCompleteCard_AllTheWayRound()
     {
-        var rig = new LevelRig(7);
+        var rig = new PlayedLevelRig(7);
         rig.Complete();
         rig.Step();
         var camera = rig.Get<Camera>(View);

@@ -4,13 +4,12 @@ using static Deckload.Game.Tests.UI.HudPaths;
 
 namespace Deckload.Game.Tests.UI;
 
-[Collection(ProgramWideState.Name)]
 public sealed class LeavingFlowTests
 {
     [Fact]
     public void Restart_RebuildsTheSameLevel_WithTheStoredLevelUntouched_AndTheClockRunning()
     {
-        var rig = new LevelRig(7, sound: 2);
+        var rig = new PlayedLevelRig(7, sound: 2);
         var oldRules = rig.Rules;
         rig.Press(Pause);
 
@@ -24,7 +23,7 @@ public sealed class LeavingFlowTests
         Assert.False(rig.Shown(PausePanel));
         // The restart keeps the banner up, asking for the top right before the new scene's creation asks again.
         Assert.Equal(
-            [LevelRig.TopRight, .. LevelRig.CompleteOrPauseBreak, LevelRig.BottomLeft, LevelRig.TopRight, LevelRig.TopRight],
+            [PlayedLevelRig.TopRight, .. PlayedLevelRig.CompleteOrPauseBreak, PlayedLevelRig.BottomLeft, PlayedLevelRig.TopRight, PlayedLevelRig.TopRight],
             rig.AdCallsSince(rig.AdCallsAtStart));
     }
 
@@ -33,7 +32,7 @@ public sealed class LeavingFlowTests
     [InlineData(20, 20)]
     public void Replay_AfterACompletion_StoresTheCompletedLevelBack_AndRebuildsIt(int level, int storedByCompletion)
     {
-        var rig = new LevelRig(level, sound: 1);
+        var rig = new PlayedLevelRig(level, sound: 1);
         rig.Complete();
         Assert.Equal(storedByCompletion, rig.Prefs.GetInt(ProgressKeys.Level));
         Assert.True(rig.Shown(CompletePanel));
@@ -48,7 +47,7 @@ public sealed class LeavingFlowTests
         // The new scene's interface applies the stored setting (muted) again.
         Assert.Equal(0f, rig.Runtime.Listener.Volume);
         Assert.Equal(
-            [LevelRig.TopRight, .. LevelRig.CompleteOrPauseBreak, .. LevelRig.BannerRemoved, LevelRig.TopRight],
+            [PlayedLevelRig.TopRight, .. PlayedLevelRig.CompleteOrPauseBreak, .. PlayedLevelRig.BannerRemoved, PlayedLevelRig.TopRight],
             rig.AdCallsSince(rig.AdCallsAtStart));
     }
 
@@ -58,7 +57,7 @@ public sealed class LeavingFlowTests
     [InlineData(true, Next, GameScenes.MainMenu)]
     public void HomeAndNext_TakeTheBannerDown_AndLeaveForTheirScene(bool complete, string button, string scene)
     {
-        var rig = new LevelRig(7);
+        var rig = new PlayedLevelRig(7);
         if (complete)
         {
             rig.Complete();
@@ -75,13 +74,13 @@ public sealed class LeavingFlowTests
 
         Assert.Equal(scene, rig.Runtime.Scenes.Current.Name);
         // The banner goes first; the scene left for makes its own calls after.
-        Assert.Equal(LevelRig.BannerRemoved, rig.AdCallsSince(before).Take(2));
+        Assert.Equal(PlayedLevelRig.BannerRemoved, rig.AdCallsSince(before).Take(2));
     }
 
     [Fact]
     public void FailedLevel_RestartButton_RebuildsTheLevelAtFullSpeed()
     {
-        var rig = new LevelRig(12, sound: 2);
+        var rig = new PlayedLevelRig(12, sound: 2);
         rig.ZoneAroundTruck(Game.Level.GamePlay.GameOverTag);
         rig.Step(5);
         Assert.True(rig.Shown(FailPanel));
@@ -92,6 +91,6 @@ public sealed class LeavingFlowTests
         Assert.Equal(12, rig.Rules.Level);
         Assert.False(rig.Rules.HasFallen);
         Assert.Equal((1f, 1f), (rig.Runtime.Clock.TimeScale, rig.Runtime.Listener.Volume));
-        Assert.Equal([LevelRig.TopRight, .. LevelRig.FailBreak, LevelRig.TopRight, LevelRig.TopRight], rig.AdCallsSince(rig.AdCallsAtStart));
+        Assert.Equal([PlayedLevelRig.TopRight, .. PlayedLevelRig.FailBreak, PlayedLevelRig.TopRight, PlayedLevelRig.TopRight], rig.AdCallsSince(rig.AdCallsAtStart));
     }
 }

@@ -4,7 +4,6 @@ using static Deckload.Game.Tests.UI.HudPaths;
 
 namespace Deckload.Game.Tests.UI;
 
-[Collection(ProgramWideState.Name)]
 public sealed class PauseFlowTests
 {
     [Theory]
@@ -13,7 +12,7 @@ public sealed class PauseFlowTests
     [InlineData(null, 1f)]
     public void PauseThenResume_SilencesAndAllButStops_ThenRestoresTheSoundSettingAndFullSpeed(int? sound, float volumeAfter)
     {
-        var rig = new LevelRig(7, sound);
+        var rig = new PlayedLevelRig(7, sound);
         Assert.Equal(volumeAfter, rig.Runtime.Listener.Volume);
 
         Assert.True(rig.Press(Pause));
@@ -28,13 +27,13 @@ public sealed class PauseFlowTests
         Assert.Equal(volumeAfter, rig.Runtime.Listener.Volume);
         // Creation asks for the banner at the top right, the pause for an ad break and then the bottom left, the
         // resume for the top right again; the banner itself stays where the start scene put it.
-        Assert.Equal([LevelRig.TopRight, .. LevelRig.CompleteOrPauseBreak, LevelRig.BottomLeft, LevelRig.TopRight], rig.AdCallsSince(rig.AdCallsAtStart));
+        Assert.Equal([PlayedLevelRig.TopRight, .. PlayedLevelRig.CompleteOrPauseBreak, PlayedLevelRig.BottomLeft, PlayedLevelRig.TopRight], rig.AdCallsSince(rig.AdCallsAtStart));
     }
 
     [Fact]
     public void PlayButton_ClosesTheInstructions_LeavingTimeScaleAndVolumeAlone()
     {
-        var rig = new LevelRig(1, sound: 1);
+        var rig = new PlayedLevelRig(1, sound: 1);
         rig.Runtime.Clock.TimeScale = 0.5f;
         Assert.True(rig.Shown(InstructionPanel));
 
@@ -47,7 +46,7 @@ public sealed class PauseFlowTests
     [Fact]
     public void WhilePaused_TheCountdownThunderAndCameraHintWait_AndAfterResumeTheyGoOnWhereTheyWere()
     {
-        var rig = new LevelRig(8, sound: 2);
+        var rig = new PlayedLevelRig(8, sound: 2);
         rig.Object("TruckCamera").SetActive(true);
         rig.Object(ChangeCam).SetActive(true);
         var sun = rig.Get<DirectionalLight>("Directional Light");

@@ -7,7 +7,6 @@ using static Deckload.Game.Tests.UI.HudPaths;
 
 namespace Deckload.Game.Tests.UI;
 
-[Collection(ProgramWideState.Name)]
 public sealed class ReadoutTests
 {
     private const string Banner = PlayPanel + "/LevelBanner", Dwell = PlayPanel + "/FinishDwell";
@@ -15,7 +14,7 @@ public sealed class ReadoutTests
     [Fact]
     public void Speedometer_ShowsTheDrivenCar_AndCarsLoadedCountsThoseRidingOnTheTruck()
     {
-        var rig = new LevelRig(7);
+        var rig = new PlayedLevelRig(7);
         var car = rig.Rules.Chain[0].GetBehaviour<VehicleController>()!;
         car.DriverOverride = new DriveCommand(0f, 1f, 0f, false);
         rig.StepSeconds(1.5);
@@ -32,7 +31,7 @@ public sealed class ReadoutTests
     [Fact]
     public void Countdown_TurnsRedBelowThirtySeconds()
     {
-        var rig = new LevelRig(12);
+        var rig = new PlayedLevelRig(12);
         var text = rig.Get<TextLabel>(TimeText);
         var calm = text.Color;
         for (var frame = 0; frame < 60 * 300 && rig.Rules.SecondsLeft >= DrivingReadouts.HurrySeconds; frame++)
@@ -53,7 +52,7 @@ public sealed class ReadoutTests
     [InlineData(19, "LEVEL 19", "CLEAR SKIES  -  250 SECONDS")]
     public void LevelBanner_NamesLevelWeatherAndTime_ThenFades_HeldByAPause(int level, string title, string details)
     {
-        var rig = new LevelRig(level);
+        var rig = new PlayedLevelRig(level);
         Assert.Equal((title, details), (rig.Get<TextLabel>(Banner + "/Title").Text, rig.Get<TextLabel>(Banner + "/Details").Text));
 
         rig.Press(Pause);
@@ -67,14 +66,14 @@ public sealed class ReadoutTests
     [Fact]
     public void LevelBanner_ForALevelWithoutARow_NeverShows()
     {
-        var rig = new LevelRig(0);
+        var rig = new PlayedLevelRig(0);
         Assert.False(rig.Shown(Banner));
     }
 
     [Fact]
     public void FinishDwell_FillsWhileTheTruckWaitsInTheZone_AndGoesWithTheCompletion()
     {
-        var rig = new LevelRig(7);
+        var rig = new PlayedLevelRig(7);
         Assert.False(rig.Shown(Dwell));
         rig.ZoneAroundTruck(GamePlay.LevelEndTag);
         var fill = rig.Get<RectLayout>(Dwell + "/Track/Fill");

@@ -3,7 +3,6 @@ using static Deckload.Game.Tests.UI.HudPaths;
 
 namespace Deckload.Game.Tests.UI;
 
-[Collection(ProgramWideState.Name)]
 public sealed class ShareTests
 {
     private static readonly string[] OneShare =
@@ -15,7 +14,7 @@ public sealed class ShareTests
     [Fact]
     public void ShareButton_SendsAnEmptyPlainTextRequestFromTheActivity_ANewOneEachPress()
     {
-        var rig = new LevelRig(7);
+        var rig = new PlayedLevelRig(7);
         var phone = new RecordingPhone();
         rig.Runtime.Bridge = phone;
 
@@ -29,7 +28,7 @@ public sealed class ShareTests
     [Fact]
     public void ShareButton_OnAPhoneThatKnowsNoIntent_EndsAtTheLookupAndTheLevelGoesOn()
     {
-        var rig = new LevelRig(7);
+        var rig = new PlayedLevelRig(7);
 
         rig.Click(Share);
         rig.StepSeconds(1.1);

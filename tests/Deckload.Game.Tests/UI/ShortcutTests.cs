@@ -5,7 +5,6 @@ using static Deckload.Game.Tests.UI.HudPaths;
 
 namespace Deckload.Game.Tests.UI;
 
-[Collection(ProgramWideState.Name)]
 public sealed class ShortcutTests
 {
     [Theory]
@@ -13,7 +12,7 @@ public sealed class ShortcutTests
     [InlineData(Key.P)]
     public void PauseKey_PausesThenResumes_AsTheButtonsDo(Key key)
     {
-        var rig = new LevelRig(7, sound: 2);
+        var rig = new PlayedLevelRig(7, sound: 2);
 
         rig.Tap(key);
         Assert.True(rig.Shown(PausePanel));
@@ -21,13 +20,13 @@ public sealed class ShortcutTests
 
         Assert.False(rig.Shown(PausePanel));
         Assert.Equal(1f, rig.Runtime.Clock.TimeScale);
-        Assert.Equal([LevelRig.TopRight, .. LevelRig.CompleteOrPauseBreak, LevelRig.BottomLeft, LevelRig.TopRight], rig.AdCallsSince(rig.AdCallsAtStart));
+        Assert.Equal([PlayedLevelRig.TopRight, .. PlayedLevelRig.CompleteOrPauseBreak, PlayedLevelRig.BottomLeft, PlayedLevelRig.TopRight], rig.AdCallsSince(rig.AdCallsAtStart));
     }
 
     [Fact]
     public void LosingWindowFocus_PausesOnce_AndRegainingItLeavesTheGamePaused()
     {
-        var rig = new LevelRig(7);
+        var rig = new PlayedLevelRig(7);
         var input = rig.Runtime.Input;
 
         input.ReportWindowFocus(false);
@@ -36,13 +35,13 @@ public sealed class ShortcutTests
         rig.Step(3);
 
         Assert.True(rig.Shown(PausePanel));
-        Assert.Equal([LevelRig.TopRight, .. LevelRig.CompleteOrPauseBreak, LevelRig.BottomLeft], rig.AdCallsSince(rig.AdCallsAtStart));
+        Assert.Equal([PlayedLevelRig.TopRight, .. PlayedLevelRig.CompleteOrPauseBreak, PlayedLevelRig.BottomLeft], rig.AdCallsSince(rig.AdCallsAtStart));
     }
 
     [Fact]
     public void EnterAndR_TakeTheButtonsOfThePanelOnTop()
     {
-        var rig = new LevelRig(1);
+        var rig = new PlayedLevelRig(1);
         rig.Tap(Key.Enter);
         Assert.False(rig.Shown(InstructionPanel));
 
@@ -65,10 +64,10 @@ public sealed class ShortcutTests
     [Fact]
     public void SteeringAndCameraKeys_PressTheirButtons_OnlyWhileDriving()
     {
-        var rig = new LevelRig(7);
+        var rig = new PlayedLevelRig(7);
         rig.Tap(Key.C);
         rig.Tap(Key.T);
-        Assert.Equal(SteeringMode.Wheel, VehicleSettings.Global.Mode);
+        Assert.Equal(SteeringMode.Wheel, rig.Runtime.Vehicles.Settings.Mode);
 
         rig.Object("TruckCamera").SetActive(true);
         rig.Object(ChangeCam).SetActive(true);
@@ -79,7 +78,7 @@ public sealed class ShortcutTests
         rig.Tap(Key.Escape);
         rig.Tap(Key.T);
         rig.Tap(Key.C);
-        Assert.Equal(SteeringMode.Wheel, VehicleSettings.Global.Mode);
+        Assert.Equal(SteeringMode.Wheel, rig.Runtime.Vehicles.Settings.Mode);
         Assert.True(rig.Shown("OrbitCam"));
     }
 }

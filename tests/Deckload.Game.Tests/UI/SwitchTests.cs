@@ -6,7 +6,6 @@ using static Deckload.Game.Tests.UI.HudPaths;
 
 namespace Deckload.Game.Tests.UI;
 
-[Collection(ProgramWideState.Name)]
 public sealed class SwitchTests
 {
     private static readonly Vector2 BottomRight = new(1f, 0f), BottomLeft = new(0f, 0f);
@@ -24,16 +23,17 @@ public sealed class SwitchTests
     public void SteeringButton_ClickedNTimes_CyclesModeLayoutAndPictureInStep(
         int clicks, SteeringMode mode, IconName picture, Vector2 raceCorner, Vector2 racePosition, Vector2 brakeCorner, Vector2 brakePosition)
     {
-        VehicleSettings.Global.SteerByWheel = true;
-        var rig = new LevelRig(7);
-        Assert.Equal(SteeringMode.Arrows, VehicleSettings.Global.Mode);
+        // Whatever the menu or an earlier level left, the level starts with the arrows.
+        var rig = new PlayedLevelRig(7, beforeLevel: static runtime => runtime.Vehicles.Settings.SteerByWheel = true);
+        var settings = rig.Runtime.Vehicles.Settings;
+        Assert.Equal(SteeringMode.Arrows, settings.Mode);
 
         for (var click = 0; click < clicks; click++)
         {
             rig.Click(Steering);
         }
 
-        Assert.Equal(mode, VehicleSettings.Global.Mode);
+        Assert.Equal(mode, settings.Mode);
         Assert.Same(Icons.Of(picture), rig.Get<Image>(Steering).Sprite);
         AssertPlaced(rig.Get<RectLayout>(Race), raceCorner, racePosition);
         AssertPlaced(rig.Get<RectLayout>(Brake), brakeCorner, brakePosition);
@@ -44,18 +44,18 @@ public sealed class SwitchTests
     [Fact]
     public void SteeringButton_WithBothSwitchesOn_ChangesNeitherSwitchesNorPedals()
     {
-        var rig = new LevelRig(7);
-        VehicleSettings.Global.SteerByTilt = true;
-        VehicleSettings.Global.SteerByWheel = true;
+        var rig = new PlayedLevelRig(7);
+        var settings = rig.Runtime.Vehicles.Settings;
+        settings.SteerByTilt = true;
+        settings.SteerByWheel = true;
         var race = rig.Get<RectLayout>(Race);
         var before = (race.AnchorMin, race.AnchorMax, race.Pivot, race.AnchoredPosition, rig.Get<RectLayout>(Brake).AnchoredPosition);
 
         Assert.True(rig.Press(Steering));
 
-        Assert.Equal(SteeringMode.Both, VehicleSettings.Global.Mode);
+        Assert.Equal(SteeringMode.Both, settings.Mode);
         Assert.Equal(before, (race.AnchorMin, race.AnchorMax, race.Pivot, race.AnchoredPosition, rig.Get<RectLayout>(Brake).AnchoredPosition));
         Assert.DoesNotContain("TIltOn", rig.Infos);
-        VehicleSettings.Global.Reset();
     }
 
     [Fact]
@@ -94,9 +94,9 @@ public sealed class SwitchTests
     }
 
     /// <summary>The level as the last car's hand-over leaves it: the chase camera live and the switch offered.</summary>
-    private static LevelRig LoadedTruck()
+    private static PlayedLevelRig LoadedTruck()
     {
-        var rig = new LevelRig(7);
+        var rig = new PlayedLevelRig(7);
         rig.Object("TruckCamera").SetActive(true);
         rig.Object(ChangeCam).SetActive(true);
         return rig;

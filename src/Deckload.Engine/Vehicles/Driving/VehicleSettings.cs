@@ -1,14 +1,11 @@
 namespace Deckload.Engine.Vehicles.Driving;
 
 /// <summary>
-/// The player's steering choice. <see cref="Global"/> is the one the whole program uses, so the choice
-/// made in a menu holds in every scene that follows.
+/// The player's steering choice. A runtime keeps one for its whole run (<see cref="VehicleSystem.Settings"/>),
+/// so the choice made in one scene holds in every scene that follows.
 /// </summary>
 public sealed class VehicleSettings
 {
-    /// <summary>The settings of the running program, kept across scene loads.</summary>
-    public static VehicleSettings Global { get; } = new();
-
     /// <summary>Steer by tilting: the gamepad stick, or the pointer's offset from the window centre.</summary>
     public bool SteerByTilt { get; set; }
 
@@ -24,7 +21,7 @@ public sealed class VehicleSettings
         (true, true) => SteeringMode.Both,
     };
 
-    /// <summary>Turns both switches off, back to the arrow buttons a fresh program starts with.</summary>
+    /// <summary>Turns both switches off, back to the arrow buttons a fresh run starts with.</summary>
     public void Reset()
     {
         SteerByTilt = false;

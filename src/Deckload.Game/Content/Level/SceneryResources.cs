@@ -1,13 +1,14 @@
 using System.Numerics;
 using Deckload.Engine.Authoring;
+using Deckload.Game.Level;
 using static Deckload.Game.Content.Level.CourseMap;
 using static Deckload.Game.Content.Level.SceneryPieces;
 
 namespace Deckload.Game.Content.Level;
 
 /// <summary>
-/// The stored scenery the levels add. Each "LevelN" closes the roads that would let the truck round its row's live
-/// gates (<see cref="CourseMap.BlocksFor"/>) and adds its own narrowings, parked traffic and containers, harder in
+/// The stored scenery the levels add. Each "LevelN" closes the roads that would let the truck round the live gates
+/// of the rows that add it (<see cref="CourseMap.BlocksFor"/>), as the level table gives them, and adds its own narrowings, parked traffic and containers, harder in
 /// later levels; the others are billboards, road signs, trees and speed bumps.
 /// </summary>
 internal static class SceneryResources
@@ -15,17 +16,17 @@ internal static class SceneryResources
     /// <summary>Every stored resource a level row or the common steps name.</summary>
     public static IEnumerable<Node> Nodes(LevelAssets assets) =>
     [
-        Level("Level1", [1], Cones("Turn", new(-8f, 40f), new(-36f, 40f)), ParkedCar("Parked1", new(24f, -60f), 0f, 1), ParkedCar("Parked2", new(-24f, -60f), 0f, 4)),
-        Level("Level2", [1, 2], Cones("Turn", new(-40f, 118f), new(-10f, 118f), 4f), ParkedCar("Parked1", new(-50f, 170f), 0f, 2)),
-        Level("Level3", [1], Narrowing("Narrow1", new(-20f, JunctionZ), false, 1f, 7f), ParkedCar("Parked1", new(-49.5f, 88f), 0f, 0), ParkedCar("Parked2", new(-40f, 180f), 180f, 3)),
-        Level("Level4", [1, 2], ParkedCar("Parked1", new(-14f, 130.2f), 90f, 5), Narrowing("Narrow1", new(0f, 170f), true, -1f, 7f)),
-        Level("Level5", [3], Narrowing("Narrow1", new(30f, JunctionZ), false, -1f, 7f), Cones("Lane", new(40f, 85f), new(40f, 115f), 4f), ParkedCar("Parked1", new(49.5f, 180f), 180f, 2)),
-        Level("Level6", [2], ParkedCar("Parked1", new(5f, 90f), 0f, 0), ParkedCar("Parked2", new(-5f, 110f), 180f, 3), Container("Container1", new(3f, 180f), 90f)),
-        Level("Level7", [1, 2], Narrowing("Narrow1", new(-45f, 90f), true, 1f, 8f), Narrowing("Narrow2", new(-12f, CrossZ), false, -1f, 7f), Container("Container1", new(-5f, 175f), 90f)),
-        Level("Level8", [1, 3], Narrowing("Narrow1", new(-10f, CrossZ), false, 1f, 7f), Narrowing("Narrow2", new(12f, CrossZ), false, -1f, 7f), ParkedCar("Parked1", new(49f, 175f), 0f, 4), Container("Container1", new(-20f, JunctionZ + 6.5f), 0f)),
-        Level("Level9", [1], Narrowing("Narrow1", new(-45f, 90f), true, -1f, 8f), Narrowing("Narrow2", new(-45f, 170f), true, 1f, 8f), Container("Container1", new(-15f, 204f), 0f), ParkedCar("Parked1", new(-4f, 24f), 0f, 5)),
-        Level("Level10", [2], Narrowing("Narrow1", new(0f, 90f), true, 1f, 8f), Narrowing("Narrow2", new(0f, 112f), true, -1f, 8f), Narrowing("Narrow3", new(0f, 175f), true, 1f, 7f)),
-        Level("Level15", [3], Narrowing("Narrow1", new(25f, JunctionZ), false, 1f, 7f), Narrowing("Narrow2", new(45f, 90f), true, -1f, 8f), Narrowing("Narrow3", new(45f, 112f), true, 1f, 8f), Narrowing("Narrow4", new(45f, 175f), true, -1f, 8f), ParkedCar("Parked1", new(20f, 204.5f), 90f, 1)),
+        Level("Level1", Cones("Turn", new(-8f, 40f), new(-36f, 40f)), ParkedCar("Parked1", new(24f, -60f), 0f, 1), ParkedCar("Parked2", new(-24f, -60f), 0f, 4)),
+        Level("Level2", Cones("Turn", new(-40f, 118f), new(-10f, 118f), 4f), ParkedCar("Parked1", new(-50f, 170f), 0f, 2)),
+        Level("Level3", Narrowing("Narrow1", new(-20f, JunctionZ), false, 1f, 7f), ParkedCar("Parked1", new(-49.5f, 88f), 0f, 0), ParkedCar("Parked2", new(-40f, 180f), 180f, 3)),
+        Level("Level4", ParkedCar("Parked1", new(-14f, 130.2f), 90f, 5), Narrowing("Narrow1", new(0f, 170f), true, -1f, 7f)),
+        Level("Level5", Narrowing("Narrow1", new(30f, JunctionZ), false, -1f, 7f), Cones("Lane", new(40f, 85f), new(40f, 115f), 4f), ParkedCar("Parked1", new(49.5f, 180f), 180f, 2)),
+        Level("Level6", ParkedCar("Parked1", new(5f, 90f), 0f, 0), ParkedCar("Parked2", new(-5f, 110f), 180f, 3), Container("Container1", new(3f, 180f), 90f)),
+        Level("Level7", Narrowing("Narrow1", new(-45f, 90f), true, 1f, 8f), Narrowing("Narrow2", new(-12f, CrossZ), false, -1f, 7f), Container("Container1", new(-5f, 175f), 90f)),
+        Level("Level8", Narrowing("Narrow1", new(-10f, CrossZ), false, 1f, 7f), Narrowing("Narrow2", new(12f, CrossZ), false, -1f, 7f), ParkedCar("Parked1", new(49f, 175f), 0f, 4), Container("Container1", new(-20f, JunctionZ + 6.5f), 0f)),
+        Level("Level9", Narrowing("Narrow1", new(-45f, 90f), true, -1f, 8f), Narrowing("Narrow2", new(-45f, 170f), true, 1f, 8f), Container("Container1", new(-15f, 204f), 0f), ParkedCar("Parked1", new(-4f, 24f), 0f, 5)),
+        Level("Level10", Narrowing("Narrow1", new(0f, 90f), true, 1f, 8f), Narrowing("Narrow2", new(0f, 112f), true, -1f, 8f), Narrowing("Narrow3", new(0f, 175f), true, 1f, 7f)),
+        Level("Level15", Narrowing("Narrow1", new(25f, JunctionZ), false, 1f, 7f), Narrowing("Narrow2", new(45f, 90f), true, -1f, 8f), Narrowing("Narrow3", new(45f, 112f), true, 1f, 8f), Narrowing("Narrow4", new(45f, 175f), true, -1f, 8f), ParkedCar("Parked1", new(20f, 204.5f), 90f, 1)),
         Boards("Boards", second: false, [(-12f, 30f, 90f), (58f, 80f, -90f), (-58f, 140f, 90f), (30f, 215f, 180f), (-12f, 185f, 90f)]),
         Boards("Boards2", second: true, [(12f, 28f, -90f), (-58f, 80f, 90f), (58f, 140f, -90f), (-30f, 215f, 180f), (12f, 185f, -90f)]),
         Signs("RoadSigns1", [(-8.5f, 36f, 180f, true), (8.5f, 54f, 0f, true), (-37.5f, 116f, 90f, true)]),
@@ -47,11 +48,11 @@ internal static class SceneryResources
         },
     ];
 
-    /// <summary>A level's arrangement: the road blocks its gates need, then its own pieces.</summary>
-    private static Node Level(string name, int[] liveGates, params Node[] pieces)
+    /// <summary>A level's arrangement: the road blocks its rows' gates need, then its own pieces.</summary>
+    private static Node Level(string name, params Node[] pieces)
     {
         var level = new Node(name);
-        var blocks = BlocksFor(liveGates);
+        var blocks = BlocksFor(LiveGatesOf(name));
         for (var index = 0; index < blocks.Count; index++)
         {
             var at = blocks[index];
@@ -59,6 +60,17 @@ internal static class SceneryResources
         }
         level.Children.AddRange(pieces);
         return level;
+    }
+
+    /// <summary>The gates the rows adding <paramref name="arrangement"/> make live; its blocks suit only one set.</summary>
+    private static int[] LiveGatesOf(string arrangement)
+    {
+        var rows = LevelTable.Rows.Where(row => row.SceneryNames.Contains(arrangement, StringComparer.Ordinal)).ToList();
+        if (rows.Count == 0 || rows.Any(row => !row.Gates.SequenceEqual(rows[0].Gates)))
+        {
+            throw new InvalidOperationException($"the level rows adding '{arrangement}' must exist and make the same gates live");
+        }
+        return rows[0].Gates;
     }
 
     private static Node Group(string name, IEnumerable<Node> children)

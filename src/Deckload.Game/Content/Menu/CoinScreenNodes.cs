@@ -4,6 +4,7 @@ using Deckload.Engine.Animation;
 using Deckload.Engine.Authoring;
 using Deckload.Engine.Rendering;
 using Deckload.Engine.UI;
+using Deckload.Game.Level;
 using Deckload.Game.Menus;
 using static Deckload.Game.Content.Menu.MainPanelNodes;
 using static Deckload.Game.Content.Menu.MenuStyle;
@@ -11,13 +12,13 @@ using static Deckload.Game.Content.Menu.MenuStyle;
 namespace Deckload.Game.Content.Menu;
 
 /// <summary>
-/// The coin screen over the main menu: 20 level slots with their prices and locks, the rewarded video,
+/// The coin screen over the main menu: a slot for each level with their prices and locks, the rewarded video,
 /// night mode, the shop that opens when coins are short, the no-video notice and the coins animation.
 /// </summary>
 internal static class CoinScreenNodes
 {
     /// <summary>Number of slots: one per level.</summary>
-    public const int SlotCount = 20;
+    public static int SlotCount => LevelTable.LastLevel;
 
     private const int Columns = 5;
     private const float SlotWidth = 196f, SlotHeight = 104f, Gap = 14f;

@@ -12,7 +12,7 @@ using static Deckload.Game.Content.Menu.MenuStyle;
 namespace Deckload.Game.Content.Menu;
 
 /// <summary>
-/// The level pages: three pages of level cards (1–7, 8–14, 15–20) that drop away when paged, with next,
+/// The level pages: three pages of level cards (1–7, 8–14, 15 to the last level) that drop away when paged, with next,
 /// previous and back. Each card shows the level's number and weather; cards from level 2 on are authored
 /// locked, dimmed under their "LockImage", until the lock refresh opens them.
 /// </summary>
@@ -21,7 +21,7 @@ internal static class LevelPagesNodes
     /// <summary>The pages: name, first and last level.</summary>
     public static readonly (string Name, int First, int Last)[] Pages =
     [
-        (MainMenu.FirstPageName, 1, 7), (MainMenu.SecondPageName, 8, 14), (MainMenu.ThirdPageName, 15, 20),
+        (MainMenu.FirstPageName, 1, 7), (MainMenu.SecondPageName, 8, 14), (MainMenu.ThirdPageName, 15, LevelTable.LastLevel),
     ];
 
     private const int Columns = 4;

@@ -18,10 +18,9 @@ namespace Deckload.Game.Tests.UI;
 /// <summary>
 /// The real level scene, reached as a player does (start scene, menu, level) so the start scene's ad
 /// service runs, stepped in 1/60 s frames. The stand-in ad networks fill nothing, so no full-screen ad
-/// holds the game. The interface and the vehicle settings are program-wide, so tests that use this rig
-/// share one collection that runs alone.
+/// holds the game.
 /// </summary>
-internal sealed class LevelRig
+internal sealed class PlayedLevelRig
 {
     public const double Frame = 1.0 / 60.0;
 
@@ -35,7 +34,8 @@ internal sealed class LevelRig
     /// <summary>The ad calls of taking the start scene's banner down.</summary>
     public static readonly string[] BannerRemoved = ["RemoveBanner", "banner 1 destroy"];
 
-    public LevelRig(int level, int? sound = null)
+    /// <summary>Plays up to <paramref name="level"/>; <paramref name="beforeLevel"/> runs in the menu, just before the level is asked for.</summary>
+    public PlayedLevelRig(int level, int? sound = null, Action<Runtime>? beforeLevel = null)
     {
         Runtime = new Runtime(PreferenceStore.InMemory(), Log, seed: 1);
         Runtime.Ads = AdNetworks.StandIns(new StandInAdSettings { Fill = AdFill.None });
@@ -53,6 +53,7 @@ internal sealed class LevelRig
         }
         // One menu frame, so the menu has started and made its own ad calls.
         Step();
+        beforeLevel?.Invoke(Runtime);
         AdCallsAtStart = Runtime.Ads.Calls.Count;
         Runtime.Scenes.Load(GameScenes.GamePlay);
         Step(2);
