@@ -67,6 +67,10 @@ internal sealed class GameSession : IDisposable
         DesktopBridge.InstallIn(runtime);
         settings.InstallIn(runtime, headless: options.Headless);
         AdDump.InstallIn(runtime);
+        if (options.Autopilot)
+        {
+            Deckload.Game.Autopilot.Autopilot.RequestIn(runtime);
+        }
 
         var first = runtime.Scenes.Registry.Find(firstScene)!;
         if (options.Level is { } level)

@@ -69,7 +69,7 @@ public sealed class VehicleRecovery : Behaviour
     /// <inheritdoc/>
     protected override void OnFixedUpdate()
     {
-        var vehicle = Controlled();
+        var vehicle = Rules is { } rules ? ControlledVehicle.Of(rules) : null;
         if (vehicle != watched)
         {
             Watch(vehicle);
@@ -155,24 +155,6 @@ public sealed class VehicleRecovery : Behaviour
         {
             prompt.SetActive(offered);
         }
-    }
-
-    /// <summary>The chain's car being driven, or the truck once it is released; null while neither is.</summary>
-    private VehicleController? Controlled()
-    {
-        if (Rules is not { } rules)
-        {
-            return null;
-        }
-        var chain = rules.Chain;
-        for (var index = 0; index < chain.Count; index++)
-        {
-            if (chain[index].GetBehaviour<VehicleController>() is { IsActiveAndEnabled: true } car)
-            {
-                return car;
-            }
-        }
-        return rules.Object.GetBehaviour<VehicleController>() is { IsActiveAndEnabled: true } truck ? truck : null;
     }
 
     // Level, facing where the vehicle faced: a recovered vehicle always lands on its wheels.

@@ -1,3 +1,5 @@
+using Deckload.Game.Level;
+using Deckload.Game.Store;
 using Xunit.Abstractions;
 
 namespace Deckload.Game.Tests.Level;
@@ -6,22 +8,37 @@ namespace Deckload.Game.Tests.Level;
 // gate the route cannot reach) fails here. The levels are spread over several classes so they run side by side.
 public abstract class AutopilotTests(ITestOutputHelper output)
 {
+    /// <summary>The share of a level's time the autopilot must leave unused: room for a player's slips.</summary>
+    public const double Spare = 0.2;
+
     protected void LoadsEveryCarAndDrivesTheTruckToTheFinish(int level)
     {
-        var rig = new LevelRig(level);
-        var pilot = new Autopilot(rig);
+        var rig = new LevelRig(level, autopilot: true);
         var limit = rig.GamePlay.SecondsLeft;
+        var coins = rig.Runtime.Prefs.GetInt(ProgressKeys.TotalCoins);
 
-        while (!rig.GamePlay.IsCompleted && rig.Runtime.Clock.GameTime < limit)
+        // Counted in frames: a failed level slows the game clock to a crawl.
+        for (var frame = 0; frame < limit / LevelRig.Frame && !rig.GamePlay.IsCompleted; frame++)
         {
-            pilot.Drive();
             rig.Step();
         }
 
-        output.WriteLine($"level {level}: completed {rig.GamePlay.IsCompleted} after {rig.Runtime.Clock.GameTime:0.0} s of game time, truck at {rig.Truck.Transform.Position}");
+        var used = rig.Runtime.Clock.GameTime;
+        output.WriteLine($"| {level} | {used:0.0} | {limit} | {(limit - used) / limit:P1} |");
         Assert.True(rig.GamePlay.IsCompleted, $"not completed in {limit} s; truck at {rig.Truck.Transform.Position}");
+        Assert.Equal(coins + GamePlay.Reward, rig.Runtime.Prefs.GetInt(ProgressKeys.TotalCoins));
+        if (level < LevelTable.LastLevel)
+        {
+            Assert.Equal(level + 1, rig.Runtime.Prefs.GetInt(ProgressKeys.Level));
+            Assert.Equal(ProgressKeys.Unlocked, rig.Runtime.Prefs.GetString(ProgressKeys.UnlockFlag(level + 1)));
+        }
+        else
+        {
+            Assert.Equal(level, rig.Runtime.Prefs.GetInt(ProgressKeys.Level));
+        }
         Assert.All(rig.GamePlay.Chain, car => Assert.Equal(rig.Truck, car.Parent));
         Assert.False(rig.GamePlay.HasFallen);
+        Assert.True(used <= limit * (1 - Spare), $"{used:0.0} s of {limit} s used: less than {Spare:P0} to spare");
     }
 }
 
@@ -32,7 +49,7 @@ public sealed class AutopilotLevels1To4Tests(ITestOutputHelper output) : Autopil
     [InlineData(2)]
     [InlineData(3)]
     [InlineData(4)]
-    public void Autopilot_LoadsEveryCarAndDrivesTheTruckToTheFinish_WithinTheTimeLimit(int level) => LoadsEveryCarAndDrivesTheTruckToTheFinish(level);
+    public void Autopilot_LoadsEveryCarAndDrivesTheTruckToTheFinish_WithAFifthOfTheTimeToSpare(int level) => LoadsEveryCarAndDrivesTheTruckToTheFinish(level);
 }
 
 public sealed class AutopilotLevels5To8Tests(ITestOutputHelper output) : AutopilotTests(output)
@@ -42,7 +59,7 @@ public sealed class AutopilotLevels5To8Tests(ITestOutputHelper output) : Autopil
     [InlineData(6)]
     [InlineData(7)]
     [InlineData(8)]
-    public void Autopilot_LoadsEveryCarAndDrivesTheTruckToTheFinish_WithinTheTimeLimit(int level) => LoadsEveryCarAndDrivesTheTruckToTheFinish(level);
+    public void Autopilot_LoadsEveryCarAndDrivesTheTruckToTheFinish_WithAFifthOfTheTimeToSpare(int level) => LoadsEveryCarAndDrivesTheTruckToTheFinish(level);
 }
 
 public sealed class AutopilotLevels9To12Tests(ITestOutputHelper output) : AutopilotTests(output)
@@ -52,7 +69,7 @@ public sealed class AutopilotLevels9To12Tests(ITestOutputHelper output) : Autopi
     [InlineData(10)]
     [InlineData(11)]
     [InlineData(12)]
-    public void Autopilot_LoadsEveryCarAndDrivesTheTruckToTheFinish_WithinTheTimeLimit(int level) => LoadsEveryCarAndDrivesTheTruckToTheFinish(level);
+    public void Autopilot_LoadsEveryCarAndDrivesTheTruckToTheFinish_WithAFifthOfTheTimeToSpare(int level) => LoadsEveryCarAndDrivesTheTruckToTheFinish(level);
 }
 
 public sealed class AutopilotLevels13To16Tests(ITestOutputHelper output) : AutopilotTests(output)
@@ -62,7 +79,7 @@ public sealed class AutopilotLevels13To16Tests(ITestOutputHelper output) : Autop
     [InlineData(14)]
     [InlineData(15)]
     [InlineData(16)]
-    public void Autopilot_LoadsEveryCarAndDrivesTheTruckToTheFinish_WithinTheTimeLimit(int level) => LoadsEveryCarAndDrivesTheTruckToTheFinish(level);
+    public void Autopilot_LoadsEveryCarAndDrivesTheTruckToTheFinish_WithAFifthOfTheTimeToSpare(int level) => LoadsEveryCarAndDrivesTheTruckToTheFinish(level);
 }
 
 public sealed class AutopilotLevels17To20Tests(ITestOutputHelper output) : AutopilotTests(output)
@@ -72,5 +89,5 @@ public sealed class AutopilotLevels17To20Tests(ITestOutputHelper output) : Autop
     [InlineData(18)]
     [InlineData(19)]
     [InlineData(20)]
-    public void Autopilot_LoadsEveryCarAndDrivesTheTruckToTheFinish_WithinTheTimeLimit(int level) => LoadsEveryCarAndDrivesTheTruckToTheFinish(level);
+    public void Autopilot_LoadsEveryCarAndDrivesTheTruckToTheFinish_WithAFifthOfTheTimeToSpare(int level) => LoadsEveryCarAndDrivesTheTruckToTheFinish(level);
 }

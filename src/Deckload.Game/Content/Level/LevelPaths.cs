@@ -38,6 +38,9 @@ internal static class LevelPaths
     /// <summary>The watcher that offers a stuck or toppled vehicle a way back (<see cref="Deckload.Game.Level.VehicleRecovery"/>).</summary>
     public const string Recovery = "Recovery";
 
+    /// <summary>The autopilot, off unless the game was asked to play itself.</summary>
+    public const string Autopilot = "Autopilot";
+
     /// <summary>The level's interface (<see cref="LevelCanvas"/>).</summary>
     public const string Canvas = "Canvas";
 

@@ -87,6 +87,19 @@ internal static class TruckNodes
                     }),
                 },
             },
+            new Node(LevelPaths.Autopilot)
+            {
+                Parts =
+                {
+                    Part.Of<Autopilot.Autopilot>(static (pilot, wiring) =>
+                    {
+                        pilot.Rules = wiring.Get<GamePlay>(LevelPaths.Truck);
+                        pilot.ParkingPoints = wiring.Object(LevelPaths.Truck + "/" + ParkingNodes.Name);
+                        pilot.Recovery = wiring.Get<VehicleRecovery>(LevelPaths.Recovery);
+                        pilot.Play = wiring.Get<Deckload.Engine.UI.Button>(LevelCanvas.Play);
+                    }),
+                },
+            },
             new Node(GamePlay.ArrowName)
             {
                 Parts =
