@@ -4,6 +4,7 @@ using Deckload.Engine.Physics;
 using Deckload.Engine.Scenes;
 using Deckload.Engine.Vehicles;
 using Deckload.Engine.Vehicles.Driving;
+using Deckload.Game.Content;
 
 namespace Deckload.Bench;
 

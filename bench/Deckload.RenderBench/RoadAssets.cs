@@ -1,5 +1,6 @@
 using System.Numerics;
 using Deckload.Engine.Rendering;
+using Deckload.Game.Content;
 
 namespace Deckload.RenderBench;
 
@@ -12,11 +13,11 @@ internal sealed class RoadAssets
 
     public Mesh Ramp { get; } = MeshShapes.Wedge(3f, 1.5f, 6f);
 
-    public Texture Grass { get; } = TextureFactory.Grass();
+    public Texture Grass { get; } = GameTextures.Grass();
 
-    public Texture Snow { get; } = TextureFactory.Snow();
+    public Texture Snow { get; } = GameTextures.Snow();
 
-    public Material Road { get; } = new("Road", Color.White, TextureFactory.Asphalt()) { Tiling = new Vector2(2f, 50f) };
+    public Material Road { get; } = new("Road", Color.White, GameTextures.Asphalt()) { Tiling = new Vector2(2f, 50f) };
 
     public Material Bark { get; } = new("Bark", new Color(0.35f, 0.24f, 0.15f));
 

@@ -1,8 +1,8 @@
 namespace Deckload.Engine.Audio;
 
 /// <summary>
-/// The game's sounds, made in code: mono clips at <see cref="SampleRate"/>, the same every time for the
-/// same seed. Loops join seamlessly; one-shots fade to silence.
+/// Sounds made in code: mono clips at <see cref="SampleRate"/>, the same every time for the same seed, and
+/// loops played from a score (<see cref="Loop"/>). Loops join seamlessly; one-shots fade to silence.
 /// </summary>
 public static partial class ClipSynth
 {

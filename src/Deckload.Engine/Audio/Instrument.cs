@@ -10,7 +10,7 @@ namespace Deckload.Engine.Audio;
 /// <param name="Release">Seconds from letting go to silence.</param>
 /// <param name="Second">Amount of the second harmonic.</param>
 /// <param name="Third">Amount of the third harmonic.</param>
-internal readonly record struct Instrument(float Attack, float Decay, float Sustain, float Release, float Second, float Third)
+public readonly record struct Instrument(float Attack, float Decay, float Sustain, float Release, float Second, float Third)
 {
     /// <summary>Level <paramref name="seconds"/> after the note began, when it is held for <paramref name="hold"/> seconds.</summary>
     public float Envelope(float seconds, float hold)

@@ -1,5 +1,7 @@
+using Deckload.Engine.Audio;
 using Deckload.Engine.Objects;
 using Deckload.Engine.Rendering;
+using Deckload.Engine.Vehicles;
 
 namespace Deckload.Engine.Authoring;
 
@@ -44,6 +46,25 @@ public abstract class Part
     {
         ArgumentNullException.ThrowIfNull(settings);
         return new Settings<T>(settings);
+    }
+
+    /// <summary>
+    /// A vehicle's engine sound: a looping source of <paramref name="hum"/> on the effects group, and the
+    /// <see cref="EngineSound"/> that makes it follow the vehicle's speed.
+    /// </summary>
+    public static IEnumerable<Part> EngineHum(AudioClip hum)
+    {
+        ArgumentNullException.ThrowIfNull(hum);
+        return
+        [
+            Of<AudioSource>(source =>
+            {
+                source.Clip = hum;
+                source.Loop = true;
+                source.Group = source.Runtime.Listener.Mixer.Effects;
+            }),
+            Of<EngineSound>(),
+        ];
     }
 
     /// <summary>Draws <paramref name="mesh"/> with <paramref name="material"/> at the node's pose.</summary>

@@ -29,7 +29,7 @@ public sealed class VehicleController : Behaviour
     private readonly List<WheelState> wheelStates = [];
     private readonly DriveInputReader reader = new();
     private readonly Gearbox gearbox = new();
-    private VehicleTuning tuning = VehicleTuning.Car;
+    private VehicleTuning tuning = new();
     private RigidBody? body;
     private bool missingBodyReported;
     private long commandFrame = -1;

@@ -1,8 +1,8 @@
 namespace Deckload.Engine.Vehicles;
 
 /// <summary>
-/// How a vehicle drives: engine, brakes, steering, tyres and suspension. Start from <see cref="Car"/> or
-/// <see cref="Truck"/> and change single values with <c>with</c>. Spring and anti-roll rates scale with the
+/// How a vehicle drives: engine, brakes, steering, tyres and suspension. The defaults make a nimble
+/// 1200 kg car; change single values with <c>with</c> or an initialiser. Spring and anti-roll rates scale with the
 /// body's mass at run time, so a truck carrying extra load keeps its ride height.
 /// </summary>
 public sealed partial record VehicleTuning

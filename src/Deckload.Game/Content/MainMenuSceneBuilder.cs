@@ -23,7 +23,7 @@ internal sealed class MainMenuSceneBuilder : SceneBuilder
     public MainMenuSceneBuilder()
     {
         var showcase = new ShowcaseNodes();
-        var music = ClipSynth.MenuMusic();
+        var music = MenuMusic.Clip();
         var click = ClipSynth.Click();
         // Painted here, off the main thread when the menu loads in the background.
         _ = Icons.Icons.Texture;

@@ -10,15 +10,21 @@ public class ClipSynthTests
         ["Click"] = ClipSynth.Click,
         ["Thunder"] = static () => ClipSynth.Thunder(seed: 3),
         ["Rain"] = static () => ClipSynth.Rain(seed: 3),
-        ["MenuMusic"] = ClipSynth.MenuMusic,
+        ["Tune"] = Tune,
     };
+
+    private static readonly Instrument Pluck = new(Attack: 0.01f, Decay: 0.3f, Sustain: 0.5f, Release: 0.3f, Second: 0.2f, Third: 0.1f);
+
+    /// <summary>A two-second loop whose last note is held past the end, so its tail has to wrap round.</summary>
+    private static AudioClip Tune() => ClipSynth.Loop("Tune", 2f,
+        [new(0f, 0.5f, 60, 0.3f, Pluck), new(0.5f, 0.5f, 64, 0.3f, Pluck), new(1f, 0.4f, 67, 0.3f, Pluck), new(1.5f, 0.8f, 72, 0.3f, Pluck)], peak: 0.75f);
 
     [Theory]
     [InlineData("EngineHum", 1.0)]
     [InlineData("Click", 0.05)]
     [InlineData("Thunder", 3.0)]
     [InlineData("Rain", 2.0)]
-    [InlineData("MenuMusic", 16.0)]
+    [InlineData("Tune", 2.0)]
     public void Clip_IsTheSameEachTime_MonoOfItsLength_AndAudibleWithinRange(string name, double seconds)
     {
         var clip = Makers[name]();
@@ -40,7 +46,7 @@ public class ClipSynthTests
     [Theory]
     [InlineData("EngineHum")]
     [InlineData("Rain")]
-    [InlineData("MenuMusic")]
+    [InlineData("Tune")]
     public void Loop_RunsOnFromItsLastSampleIntoItsFirst(string name)
     {
         const int Side = 64;

@@ -11,8 +11,8 @@ public class MaterialSharingTests
     [Fact]
     public void ReplacingTheMainTexture_OfASharedMaterial_ReachesEveryRenderer_AndBumpsTheVersionPerRealChange()
     {
-        var dry = TextureFactory.Asphalt();
-        var wet = TextureFactory.WetRoad();
+        var dry = TextureFactory.Checker(cells: 2);
+        var wet = TextureFactory.Checker(cells: 4);
         var road = new Material("Road", Color.White, dry);
         var world = new TestWorld()
             .WithScene("Track", scene =>

@@ -18,7 +18,7 @@ public class TerrainLayerTests
         var terrain = world.Add<Terrain>("Ground");
         terrain.Data = Flat();
         var data = terrain.Data;
-        data.SetLayers([Layer(TextureFactory.Grass()), Layer(TextureFactory.Asphalt()), Layer(TextureFactory.Snow())]);
+        data.SetLayers([Layer(TextureFactory.Checker(cells: 2)), Layer(TextureFactory.Checker(cells: 4)), Layer(TextureFactory.Checker(cells: 8))]);
         var painted = new float[Side * Side * 3];
         for (var at = 0; at < painted.Length; at++)
         {
@@ -28,7 +28,7 @@ public class TerrainLayerTests
         world.Step();
         var version = data.Version;
 
-        TerrainLayer[] fresh = [.. Enumerable.Range(0, count).Select(static seed => Layer(TextureFactory.Snow(seed)))];
+        TerrainLayer[] fresh = [.. Enumerable.Range(0, count).Select(static seed => Layer(TextureFactory.Checker(cells: seed + 1)))];
         var handedOver = fresh.ToList();
         data.SetLayers(handedOver);
         // The terrain keeps its own copy of the list.
@@ -54,7 +54,7 @@ public class TerrainLayerTests
     {
         var data = Flat();
 
-        data.SetLayers([Layer(TextureFactory.Grass()), Layer(TextureFactory.Snow())]);
+        data.SetLayers([Layer(TextureFactory.Checker(cells: 2)), Layer(TextureFactory.Checker(cells: 4))]);
 
         for (var sample = 0; sample < Side * Side; sample++)
         {
@@ -72,7 +72,7 @@ public class TerrainLayerTests
 
         Assert.Throws<ArgumentException>(static () => new TerrainData(new float[66 * 2], columns: 66, spacing: 1f));
         Assert.Throws<ArgumentException>(static () => new TerrainData(new float[2 * 66], columns: 2, spacing: 1f));
-        largest.SetLayers([Layer(TextureFactory.Grass())]);
+        largest.SetLayers([Layer(TextureFactory.Checker())]);
         Assert.Throws<ArgumentException>(() => largest.SetWeights(new float[65 * 65 * 2]));
     }
 

@@ -46,7 +46,7 @@ public class SteadyFrameAllocationTests
     private static Countdown BuildRoad(Scene scene)
     {
         var box = MeshShapes.Box(Vector3.One);
-        var looks = new[] { new Material("Road", Color.White, TextureFactory.Asphalt(size: 16)), new Material("Paint", new Color(0.8f, 0.2f, 0.1f)) };
+        var looks = new[] { new Material("Road", Color.White, TextureFactory.Checker(size: 16)), new Material("Paint", new Color(0.8f, 0.2f, 0.1f)) };
         for (var index = 0; index < 40; index++)
         {
             var prop = scene.CreateObject("Prop");
@@ -74,7 +74,7 @@ public class SteadyFrameAllocationTests
         speed.AddBehaviour<Panel>();
         speed.AddLabel("54 km/h", 40f, Color.White);
         canvas.CreateChild("Map").PlaceAt(Vector2.UnitX, Vector2.UnitX, new Vector2(-24f, 24f), new Vector2(180f, 180f))
-            .AddBehaviour<Image>().Sprite = new Sprite(TextureFactory.Snow(size: 16));
+            .AddBehaviour<Image>().Sprite = new Sprite(TextureFactory.Checker(size: 16, cells: 2));
         return countdown;
     }
 

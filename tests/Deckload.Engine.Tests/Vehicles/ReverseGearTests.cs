@@ -54,7 +54,7 @@ public class ReverseGearTests
         world.Run(0.2);
 
         // Braking slows harder than the engine could, and reverse holds until the car has stopped.
-        var braking = VehicleTuning.Car.BrakeForce / VehicleTuning.Car.Mass;
+        var braking = TestVehicles.CarTuning.BrakeForce / TestVehicles.CarTuning.Mass;
         Assert.True(car.ForwardSpeed - backward > 0.8f * braking * 0.2f, $"slowed only from {backward} to {car.ForwardSpeed} m/s");
         Assert.True(car.IsReversing);
         Assert.NotNull(world.DriveUntil(() => car.ForwardSpeed > 2f, 3));
@@ -80,6 +80,6 @@ public class ReverseGearTests
         Assert.True(car.IsReversing);
         Assert.True(car.SpeedKmh < -5f, $"at {car.SpeedKmh} km/h");
         Assert.True(car.Position().Z < start.Z - 1f, $"at {car.Position()}");
-        Assert.InRange(car.SpeedKmh, -VehicleTuning.Car.ReverseTopSpeedKmh - 0.5f, 0f);
+        Assert.InRange(car.SpeedKmh, -TestVehicles.CarTuning.ReverseTopSpeedKmh - 0.5f, 0f);
     }
 }

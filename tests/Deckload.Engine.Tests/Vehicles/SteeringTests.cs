@@ -34,7 +34,7 @@ public class SteeringTests
         var slow = FullLockAngleAt(Spawn(truck), 5f);
         var fast = FullLockAngleAt(new SteeringTests().Spawn(truck), 60f);
 
-        var tuning = truck ? VehicleTuning.Truck : VehicleTuning.Car;
+        var tuning = truck ? TestVehicles.CarrierTuning : TestVehicles.CarTuning;
         Assert.Equal(tuning.FullLockDegrees, slow, 0.5f);
         Assert.True(fast < 0.4f * slow, $"{fast}° at 60 km/h against {slow}° at 5 km/h");
     }

@@ -12,7 +12,7 @@ public class VehiclePerformanceTests
 
     [Theory]
     [InlineData(false, 90f, 2.5, 5.0)]
-    [InlineData(true, 75f, 4.5, 9.0)]
+    [InlineData(true, 70f, 4.5, 9.0)]
     public void FullThrottle_OnTheFlat_ReachesSixtyBriskly_AndSettlesAtTheTopSpeed(bool truck, float topKmh, double minSecondsToSixty, double maxSecondsToSixty)
     {
         VehicleScene.FlatRoad(world);

@@ -6,7 +6,7 @@ using Deckload.Engine.Vehicles;
 
 namespace Deckload.Engine.Tests.Vehicles;
 
-/// <summary>Roads, slopes and the two vehicles laid out as the game's scene builders lay them out.</summary>
+/// <summary>Roads, slopes and the two test vehicles (<see cref="TestVehicles"/>) placed in a test world.</summary>
 internal static class VehicleScene
 {
     /// <summary>Flat ground <paramref name="width"/> wide along +z from z = -50 to <paramref name="length"/>, its top at y = 0.</summary>
@@ -33,13 +33,13 @@ internal static class VehicleScene
     public static Vector3 OnSlope(float degrees, float distance) =>
         Vector3.Transform(new Vector3(0f, 0.1f, distance), Incline(degrees));
 
-    /// <summary>The game's car (see <see cref="VehicleBlueprints.Car"/>), silent unless given a hum.</summary>
+    /// <summary>The test car (see <see cref="TestVehicles.Car"/>), silent unless given a hum.</summary>
     public static VehicleController Car(TestWorld world, Vector3 position, Quaternion? rotation = null, string name = "Car", AudioClip? hum = null) =>
-        Place(world, VehicleBlueprints.Car(hum), position, rotation, name);
+        Place(world, TestVehicles.Car(hum), position, rotation, name);
 
-    /// <summary>The game's car carrier (see <see cref="VehicleBlueprints.Truck"/>), its deck top 1.5 m up.</summary>
+    /// <summary>The test carrier (see <see cref="TestVehicles.Carrier"/>), its deck top 1.5 m up.</summary>
     public static VehicleController Truck(TestWorld world, Vector3 position, Quaternion? rotation = null, string name = "Truck") =>
-        Place(world, VehicleBlueprints.Truck(), position, rotation, name);
+        Place(world, TestVehicles.Carrier(), position, rotation, name);
 
     private static VehicleController Place(TestWorld world, Node definition, Vector3 position, Quaternion? rotation, string name) =>
         world.Scene.Build(new Node(name) { Template = definition, Position = position, Rotation = rotation ?? Quaternion.Identity })

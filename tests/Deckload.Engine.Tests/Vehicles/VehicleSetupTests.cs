@@ -22,7 +22,7 @@ public class VehicleSetupTests
         var settled = vehicle.Position();
         world.Run(1);
 
-        var tuning = truck ? VehicleTuning.Truck : VehicleTuning.Car;
+        var tuning = truck ? TestVehicles.CarrierTuning : TestVehicles.CarTuning;
         var body = vehicle.Object.GetBehaviour<RigidBody>()!;
         Assert.Same(body, vehicle.Body);
         Assert.Equal(tuning.Mass, body.Mass);
@@ -66,7 +66,7 @@ public class VehicleSetupTests
         scened.Run(2);
 
         Assert.Equal(new Vector3(0f, 0.4f, 0.1f), built.Body!.CenterOfMass);
-        Assert.Equal(VehicleTuning.Car.Mass, built.Body.Mass);
+        Assert.Equal(TestVehicles.CarTuning.Mass, built.Body.Mass);
         Assert.True(built.SpeedKmh > 20f, $"at {built.SpeedKmh} km/h");
         Assert.Empty(scened.Errors);
     }

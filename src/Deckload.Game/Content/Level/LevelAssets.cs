@@ -10,13 +10,13 @@ namespace Deckload.Game.Content.Level;
 /// </summary>
 internal sealed class LevelAssets
 {
-    private static readonly Texture Fresh = TextureFactory.Snow(seed: 4);
+    private static readonly Texture Fresh = GameTextures.Snow(seed: 4);
 
-    private static readonly Texture MarkedRoad = TextureFactory.MarkedRoad();
+    private static readonly Texture MarkedRoad = GameTextures.MarkedRoad();
 
-    private static readonly Texture Leaves = TextureFactory.Leaves(seed: 1);
+    private static readonly Texture Leaves = GameTextures.Leaves(seed: 1);
 
-    private static readonly Texture Needles = CourseTextures.Tinted(TextureFactory.Leaves(seed: 2), new Color(0.55f, 0.8f, 0.62f), "Needles");
+    private static readonly Texture Needles = CourseTextures.Tinted(GameTextures.Leaves(seed: 2), new Color(0.55f, 0.8f, 0.62f), "Needles");
 
     /// <summary>The roads, junctions, yard and plaza; the weather swaps its main texture.</summary>
     public Material RoadMat { get; } = new("RoadMat", Color.White, MarkedRoad);
@@ -29,7 +29,7 @@ internal sealed class LevelAssets
 
     public Texture SnowRoad { get; } = CourseTextures.SnowedRoad(MarkedRoad, Fresh);
 
-    public Texture RainRoad { get; } = TextureFactory.MarkedRoad(wet: true);
+    public Texture RainRoad { get; } = GameTextures.MarkedRoad(wet: true);
 
     public Texture SnowTree { get; } = CourseTextures.SnowedLeaves(Leaves, Fresh);
 
@@ -44,12 +44,12 @@ internal sealed class LevelAssets
     /// <summary>Grass, drier grass and the river's mud; <see cref="SnowTex"/> replaces them one for one.</summary>
     public TerrainLayer[] GroundLayers { get; } =
     [
-        new(TextureFactory.Grass(seed: 1), new Vector2(12f, 12f)),
-        new(CourseTextures.Tinted(TextureFactory.Grass(seed: 2), new Color(1.08f, 1f, 0.7f), "DryGrass"), new Vector2(16f, 16f)),
-        new(CourseTextures.Tinted(TextureFactory.Grass(seed: 3), new Color(0.62f, 0.5f, 0.36f), "Mud"), new Vector2(8f, 8f)),
+        new(GameTextures.Grass(seed: 1), new Vector2(12f, 12f)),
+        new(CourseTextures.Tinted(GameTextures.Grass(seed: 2), new Color(1.08f, 1f, 0.7f), "DryGrass"), new Vector2(16f, 16f)),
+        new(CourseTextures.Tinted(GameTextures.Grass(seed: 3), new Color(0.62f, 0.5f, 0.36f), "Mud"), new Vector2(8f, 8f)),
     ];
 
-    public Texture[] SnowTex { get; } = [TextureFactory.Snow(seed: 7), TextureFactory.Snow(seed: 8), CourseTextures.Tinted(TextureFactory.Snow(seed: 9), new Color(0.8f, 0.8f, 0.82f), "GreySnow")];
+    public Texture[] SnowTex { get; } = [GameTextures.Snow(seed: 7), GameTextures.Snow(seed: 8), CourseTextures.Tinted(GameTextures.Snow(seed: 9), new Color(0.8f, 0.8f, 0.82f), "GreySnow")];
 
     public AudioClip ThunderSound { get; } = ClipSynth.Thunder(seed: 1);
 

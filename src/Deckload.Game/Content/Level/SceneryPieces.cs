@@ -9,7 +9,7 @@ namespace Deckload.Game.Content.Level;
 /// <summary>The things the stored scenery is made of, each a node placed in the world (resources have no parent).</summary>
 internal static class SceneryPieces
 {
-    private static readonly Lazy<Material> SecondPoster = new(static () => new Material("Poster2", Color.White, TextureFactory.Billboard(seed: 8)));
+    private static readonly Lazy<Material> SecondPoster = new(static () => new Material("Poster2", Color.White, GameTextures.Billboard(seed: 8)));
 
     private static Material Paint => GameModels.Shared.Paint;
 

@@ -16,7 +16,7 @@ internal sealed class ShowcaseNodes
     private static readonly Vector3[] CarSpots = [new(0f, CarrierTruckModels.LowerDeckTop, 1.2f), new(0f, CarrierTruckModels.LowerDeckTop, -3.4f), new(0f, CarrierTruckModels.UpperDeckTop, 2.1f), new(0f, CarrierTruckModels.UpperDeckTop, -2.9f)];
 
     private readonly GameModels models = GameModels.Shared;
-    private readonly Material grass = new("MenuGrass", Color.White, TextureFactory.Grass()) { Tiling = new Vector2(30f, 30f) };
+    private readonly Material grass = new("MenuGrass", Color.White, GameTextures.Grass()) { Tiling = new Vector2(30f, 30f) };
     private readonly Material concrete = new("Plaza", ModelColors.Concrete);
     private readonly Material plinth = new("Plinth", new Color(0.95f, 0.55f, 0.1f));
     private readonly Material platter = new("Platter", new Color(0.3f, 0.32f, 0.36f));

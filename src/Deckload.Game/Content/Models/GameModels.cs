@@ -43,5 +43,5 @@ public sealed class GameModels
     public RoadModels Roads { get; } = new();
 
     /// <summary>The material of <see cref="RoadsideModels.SignPanel"/>: an advertising poster.</summary>
-    public Material Poster { get; } = new("Poster", Color.White, TextureFactory.Billboard(seed: 3));
+    public Material Poster { get; } = new("Poster", Color.White, GameTextures.Billboard(seed: 3));
 }

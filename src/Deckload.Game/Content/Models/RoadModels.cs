@@ -20,8 +20,8 @@ public sealed class RoadModels
 
     internal RoadModels()
     {
-        var dry = TextureFactory.MarkedRoad();
-        var wet = TextureFactory.MarkedRoad(wet: true);
+        var dry = GameTextures.MarkedRoad();
+        var wet = GameTextures.MarkedRoad(wet: true);
         Surface = new Material("MarkedRoad", Color.White, dry);
         WetSurface = new Material("WetMarkedRoad", Color.White, wet);
         SpeedBump = BuildSpeedBump();

@@ -1,6 +1,8 @@
-namespace Deckload.Engine.Rendering;
+using Deckload.Engine.Rendering;
 
-public static partial class TextureFactory
+namespace Deckload.Game.Content;
+
+public static partial class GameTextures
 {
     /// <summary>
     /// A two-lane road for <see cref="MeshShapes.Strip"/>: u runs across from the left edge, v along the road, and

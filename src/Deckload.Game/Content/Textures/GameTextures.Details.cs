@@ -1,6 +1,8 @@
-namespace Deckload.Engine.Rendering;
+using Deckload.Engine.Rendering;
 
-public static partial class TextureFactory
+namespace Deckload.Game.Content;
+
+public static partial class GameTextures
 {
     /// <summary>The side, in pixels, of a detail texture unless asked otherwise.</summary>
     public const int DetailSize = 64;
@@ -62,14 +64,5 @@ public static partial class TextureFactory
             }
             return panel;
         });
-    }
-
-    /// <summary>A debugging checkerboard of light and dark grey, <paramref name="cells"/> squares a side, light in the top-left corner.</summary>
-    public static Texture Checker(int size = DetailSize, int cells = 8)
-    {
-        ArgumentOutOfRangeException.ThrowIfLessThan(cells, 1);
-        var light = new Color(0.85f, 0.85f, 0.85f);
-        var dark = new Color(0.25f, 0.25f, 0.25f);
-        return new Texture("Checker", size, size).Fill((x, y) => (((x * cells / size) + (y * cells / size)) % 2) == 0 ? light : dark);
     }
 }

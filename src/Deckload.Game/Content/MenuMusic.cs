@@ -1,6 +1,9 @@
-namespace Deckload.Engine.Audio;
+using Deckload.Engine.Audio;
 
-public static partial class ClipSynth
+namespace Deckload.Game.Content;
+
+/// <summary>The menu's music: a sixteen-second loop of soft chords, a plucked bass and a gentle lead.</summary>
+internal static class MenuMusic
 {
     private const float BeatSeconds = 0.5f;
     private const int BeatsPerBar = 4;
@@ -25,41 +28,25 @@ public static partial class ClipSynth
     private static readonly Instrument Bass = new(Attack: 0.01f, Decay: 0.5f, Sustain: 0.35f, Release: 0.15f, Second: 0.2f, Third: 0.1f);
     private static readonly Instrument Lead = new(Attack: 0.015f, Decay: 0.3f, Sustain: 0.6f, Release: 0.2f, Second: 0.1f, Third: 0.15f);
 
-    /// <summary>A sixteen-second menu music loop: soft chords, a plucked bass and a gentle lead.</summary>
-    public static AudioClip MenuMusic()
+    /// <summary>The loop, the same every time.</summary>
+    public static AudioClip Clip() => ClipSynth.Loop("MenuMusic", Chords.Length * BeatsPerBar * BeatSeconds, Notes(), peak: 0.75f);
+
+    private static IEnumerable<ScoreNote> Notes()
     {
-        var mix = new float[(int)(Chords.Length * BeatsPerBar * BeatSeconds * SampleRate)];
-        var barSeconds = BeatsPerBar * BeatSeconds;
+        const float barSeconds = BeatsPerBar * BeatSeconds;
         for (var bar = 0; bar < Chords.Length; bar++)
         {
             var start = bar * barSeconds;
             foreach (var note in Chords[bar])
             {
-                AddNote(mix, start, barSeconds, note, 0.16f, Pad);
+                yield return new ScoreNote(start, barSeconds, note, 0.16f, Pad);
             }
-            AddNote(mix, start, 1.5f * BeatSeconds, Roots[bar], 0.3f, Bass);
-            AddNote(mix, start + (2 * BeatSeconds), 1.5f * BeatSeconds, Roots[bar], 0.25f, Bass);
+            yield return new ScoreNote(start, 1.5f * BeatSeconds, Roots[bar], 0.3f, Bass);
+            yield return new ScoreNote(start + (2 * BeatSeconds), 1.5f * BeatSeconds, Roots[bar], 0.25f, Bass);
         }
         foreach (var (beat, beats, note) in Melody)
         {
-            AddNote(mix, beat * BeatSeconds, 0.9f * beats * BeatSeconds, note, 0.3f, Lead);
-        }
-        return Finish("MenuMusic", mix, peak: 0.75f);
-    }
-
-    /// <summary>
-    /// Adds one note. Sound running past the end wraps round to the start, so the last bar's tails sound
-    /// under the first bar and the loop has no seam.
-    /// </summary>
-    private static void AddNote(float[] mix, float start, float hold, int note, float level, Instrument instrument)
-    {
-        var phasor = new Phasor(440 * Math.Pow(2, (note - 69) / 12.0), SampleRate);
-        var first = (int)(start * SampleRate);
-        var count = (int)((hold + instrument.Release) * SampleRate);
-        for (var i = 0; i < count; i++)
-        {
-            var seconds = (float)i / SampleRate;
-            mix[(first + i) % mix.Length] += level * instrument.Envelope(seconds, hold) * instrument.Tone(phasor.Next());
+            yield return new ScoreNote(beat * BeatSeconds, 0.9f * beats * BeatSeconds, note, 0.3f, Lead);
         }
     }
 }

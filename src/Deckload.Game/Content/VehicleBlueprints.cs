@@ -1,13 +1,14 @@
 using System.Numerics;
 using Deckload.Engine.Audio;
+using Deckload.Engine.Authoring;
 using Deckload.Engine.Physics;
 using Deckload.Engine.Vehicles;
 
-namespace Deckload.Engine.Authoring;
+namespace Deckload.Game.Content;
 
 /// <summary>
 /// The game's two vehicles as blueprints, one definition each for the game, its tests and its
-/// benchmarks: the body, its colliders, the wheel axles, the centre of mass child "COM", the
+/// benchmarks, with their tunings: the body, its colliders, the wheel axles, the centre of mass child "COM", the
 /// controller with its tuning and, given a hum, the engine sound. The vehicles' looks are not part of
 /// the definition: pass a model node, which becomes a child drawn with the vehicle.
 /// </summary>
@@ -27,6 +28,35 @@ public static class VehicleBlueprints
     /// <summary>The deck of the truck's chassis is this high above the truck's origin.</summary>
     public const float TruckDeckHeight = 1.5f;
 
+    /// <summary>A nimble 1200 kg car: brisk to about 90 km/h, sharp steering at parking speed (the engine's defaults).</summary>
+    public static VehicleTuning CarTuning { get; } = new();
+
+    /// <summary>
+    /// A 9000 kg car carrier: slow to pick up speed, about 75 km/h flat out, a wide turning circle, stiff
+    /// anti-roll and tyre forces lifted towards its centre of mass so its tall load stays upright.
+    /// </summary>
+    public static VehicleTuning TruckTuning { get; } = new()
+    {
+        Mass = 9000f,
+        TopSpeedKmh = 75f,
+        ReverseTopSpeedKmh = 12f,
+        EngineForce = 36000f,
+        ReverseForce = 22000f,
+        BrakeForce = 54000f,
+        CoastDeceleration = 0.6f,
+        Grip = 0.95f,
+        HandbrakeGrip = 0.5f,
+        FullLockDegrees = 32f,
+        HighSpeedLockDegrees = 5f,
+        FullLockBelowKmh = 6f,
+        SteerFadeKmh = 18f,
+        SteerDegreesPerSecond = 80f,
+        SuspensionFrequencyHz = 1.3f,
+        SuspensionDampingRatio = 0.45f,
+        AntiRollRatio = 1.5f,
+        GripPointLift = 0.5f,
+    };
+
     /// <summary>A 1200 kg car, rear-wheel drive, steered at the front, handbrake on the rear wheels.</summary>
     /// <param name="engineHum">A looping hum for the engine sound; none leaves the car silent.</param>
     /// <param name="model">The car's look, added as a child; none draws nothing.</param>
@@ -39,7 +69,7 @@ public static class VehicleBlueprints
                 Part.Of<RigidBody>(static body => body.Interpolate = true),
                 Part.Of<VehicleController>(static controller =>
                 {
-                    controller.Tuning = VehicleTuning.Car;
+                    controller.Tuning = CarTuning;
                     controller.AddAxle(new WheelDefinition(new Vector3(0.8f, 0.45f, 1.3f), 0.33f, 0.3f, Steered: true, Driven: false));
                     controller.AddAxle(new WheelDefinition(new Vector3(0.8f, 0.45f, -1.3f), 0.33f, 0.3f, Steered: false, Driven: true, Handbraked: true));
                 }),
@@ -65,7 +95,7 @@ public static class VehicleBlueprints
                 Part.Of<RigidBody>(static body => body.Interpolate = true),
                 Part.Of<VehicleController>(static controller =>
                 {
-                    controller.Tuning = VehicleTuning.Truck;
+                    controller.Tuning = TruckTuning;
                     controller.AddAxle(new WheelDefinition(new Vector3(1.05f, 0.65f, 3.8f), 0.5f, 0.35f, Steered: true, Driven: false));
                     controller.AddAxle(new WheelDefinition(new Vector3(1.05f, 0.65f, -2.4f), 0.5f, 0.35f, Steered: false, Driven: true, Handbraked: true));
                     controller.AddAxle(new WheelDefinition(new Vector3(1.05f, 0.65f, -3.7f), 0.5f, 0.35f, Steered: false, Driven: true, Handbraked: true));
@@ -91,13 +121,7 @@ public static class VehicleBlueprints
         }
         if (engineHum is not null)
         {
-            vehicle.Parts.Add(Part.Of<AudioSource>(source =>
-            {
-                source.Clip = engineHum;
-                source.Loop = true;
-                source.Group = source.Runtime.Listener.Mixer.Effects;
-            }));
-            vehicle.Parts.Add(Part.Of<EngineSound>());
+            vehicle.Parts.AddRange(Part.EngineHum(engineHum));
         }
         return vehicle;
     }
