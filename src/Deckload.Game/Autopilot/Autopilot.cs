@@ -21,11 +21,11 @@ public sealed class Autopilot : Behaviour
     private const float FullLockRadians = MathF.PI / 9f;
     private const float CarKmh = 14f, CarCreepKmh = 5f, CarLookAhead = 11f;
     private const float TruckKmh = 48f, TurnKmh = 18f, FinishKmh = 12f, TruckLookAhead = 12f, Braking = 2.2f;
-    private const float StuckKmh = 1f, StuckSeconds = 1.5f, BackOffSeconds = 2.5f;
+    private const float StuckKmh = 1f, StuckSeconds = 1.5f, BackOffSeconds = 2.5f, SlipSeconds = 0.25f;
 
     private VehicleController? driven;
     private TruckRoute? route;
-    private float stuckFor, backingFor, backOffSteer, lastSteer;
+    private float stuckFor, backingFor, backOffSteer, lastSteer, slip, slipLeft;
     private int backOffs;
 
     /// <summary>The level's rules: the chain, the truck, whether the level is over.</summary>
@@ -39,6 +39,12 @@ public sealed class Autopilot : Behaviour
 
     /// <summary>The how-to-play panel's play button, pressed to start.</summary>
     public Button? Play { get; set; }
+
+    /// <summary>
+    /// An unsteady hand: the steering is off by a normal spread of this share of full lock, a new slip every
+    /// quarter second, drawn from the runtime's seeded random numbers. 0, the default, steers exactly.
+    /// </summary>
+    public float SteerNoise { get; set; }
 
     /// <summary>Asks the level scenes that <paramref name="runtime"/> loads from now on to play themselves.</summary>
     public static void RequestIn(Runtime runtime)
@@ -82,7 +88,25 @@ public sealed class Autopilot : Behaviour
         {
             backOffs = 0;
         }
-        Report(Unstick(vehicle, command), recover);
+        Report(Unstick(vehicle, Unsteady(command)), recover);
+    }
+
+    // Each slip is held a moment, as a hand's wobble is, so it moves the wheel rather than averaging away.
+    private DriveCommand Unsteady(DriveCommand command)
+    {
+        if (SteerNoise <= 0f)
+        {
+            return command;
+        }
+        slipLeft -= Time.UnscaledDeltaTime;
+        if (slipLeft <= 0f)
+        {
+            // Box and Muller's way from two even draws to one normal one.
+            var random = Runtime.Random;
+            slip = SteerNoise * MathF.Sqrt(-2f * MathF.Log(1f - random.NextSingle())) * MathF.Cos(2f * MathF.PI * random.NextSingle());
+            slipLeft = SlipSeconds;
+        }
+        return command with { Steer = Math.Clamp(command.Steer + slip, -1f, 1f) };
     }
 
     // Cars wait on the truck's axis behind its ramp: follow the axis forward to the parking point's centre.

@@ -1,3 +1,4 @@
+using Deckload.Game.Content.Level;
 using Deckload.Game.Level;
 using Deckload.Game.Store;
 using Xunit.Abstractions;
@@ -11,22 +12,16 @@ public abstract class AutopilotTests(ITestOutputHelper output)
     /// <summary>The share of a level's time the autopilot must leave unused: room for a player's slips.</summary>
     public const double Spare = 0.2;
 
+    /// <summary>Where a run reports its figures.</summary>
+    protected ITestOutputHelper Output => output;
+
     protected void LoadsEveryCarAndDrivesTheTruckToTheFinish(int level)
     {
-        var rig = new LevelRig(level, autopilot: true);
-        var limit = rig.GamePlay.SecondsLeft;
-        var coins = rig.Runtime.Prefs.GetInt(ProgressKeys.TotalCoins);
-
-        // Counted in frames: a failed level slows the game clock to a crawl.
-        for (var frame = 0; frame < limit / LevelRig.Frame && !rig.GamePlay.IsCompleted; frame++)
-        {
-            rig.Step();
-        }
-
-        var used = rig.Runtime.Clock.GameTime;
-        output.WriteLine($"| {level} | {used:0.0} | {limit} | {(limit - used) / limit:P1} |");
-        Assert.True(rig.GamePlay.IsCompleted, $"not completed in {limit} s; truck at {rig.Truck.Transform.Position}");
-        Assert.Equal(coins + GamePlay.Reward, rig.Runtime.Prefs.GetInt(ProgressKeys.TotalCoins));
+        var (rig, used, limit) = Play(level);
+        Output.WriteLine($"| {level} | {used:0.0} | {limit} | {(limit - used) / limit:P1} |");
+        AssertFinished(rig, limit);
+        // A fresh store held no coins before.
+        Assert.Equal(GamePlay.Reward, rig.Runtime.Prefs.GetInt(ProgressKeys.TotalCoins));
         if (level < LevelTable.LastLevel)
         {
             Assert.Equal(level + 1, rig.Runtime.Prefs.GetInt(ProgressKeys.Level));
@@ -36,9 +31,29 @@ public abstract class AutopilotTests(ITestOutputHelper output)
         {
             Assert.Equal(level, rig.Runtime.Prefs.GetInt(ProgressKeys.Level));
         }
+        Assert.True(used <= limit * (1 - Spare), $"{used:0.0} s of {limit} s used: less than {Spare:P0} to spare");
+    }
+
+    /// <summary>Plays <paramref name="level"/> on the autopilot, from a fresh store, until it completes or its time runs out.</summary>
+    private protected static (LevelRig Rig, double Used, int Limit) Play(int level, float steerNoise = 0f, int seed = 1)
+    {
+        var rig = new LevelRig(level, autopilot: true, seed: seed);
+        rig.Object(LevelPaths.Autopilot).GetBehaviour<Autopilot.Autopilot>()!.SteerNoise = steerNoise;
+        var limit = rig.GamePlay.SecondsLeft;
+        // Counted in frames: a failed level slows the game clock to a crawl.
+        for (var frame = 0; frame < limit / LevelRig.Frame && !rig.GamePlay.IsCompleted; frame++)
+        {
+            rig.Step();
+        }
+        return (rig, rig.Runtime.Clock.GameTime, limit);
+    }
+
+    /// <summary>Completed, with every car of the chain on the truck and the truck never in the river.</summary>
+    private protected static void AssertFinished(LevelRig rig, int limit)
+    {
+        Assert.True(rig.GamePlay.IsCompleted, $"not completed in {limit} s; truck at {rig.Truck.Transform.Position}");
         Assert.All(rig.GamePlay.Chain, car => Assert.Equal(rig.Truck, car.Parent));
         Assert.False(rig.GamePlay.HasFallen);
-        Assert.True(used <= limit * (1 - Spare), $"{used:0.0} s of {limit} s used: less than {Spare:P0} to spare");
     }
 }
 
