@@ -176,11 +176,12 @@ public sealed class Autopilot : Behaviour
         {
             return null;
         }
-        foreach (var point in points.Children)
+        var children = points.Children;
+        for (var index = 0; index < children.Count; index++)
         {
-            if (point.ActiveSelf)
+            if (children[index].ActiveSelf)
             {
-                return point;
+                return children[index];
             }
         }
         return null;
