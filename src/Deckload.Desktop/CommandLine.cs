@@ -30,16 +30,17 @@ internal static class CommandLine
                 session.Runtime.Log.Error(DisplayCheck.NoDisplayMessage);
                 return ExitCodes.NoDisplay;
             }
-            return options.Headless
+            var code = options.Headless
                 ? HeadlessHost.Run(session, options, script)
                 : WindowHost.Run(session, options, script);
+            return session.SaveBeforeExit() ? code : ExitCodes.Failure;
         }
         catch (UsageException problem)
         {
             error.WriteLine($"deckload: {problem.Message}");
             return ExitCodes.Usage;
         }
-        catch (DataFolderInUseException problem)
+        catch (Exception problem) when (problem is DataFolderInUseException or DataFolderLockException)
         {
             error.WriteLine($"deckload: {problem.Message}");
             return ExitCodes.DataFolderInUse;

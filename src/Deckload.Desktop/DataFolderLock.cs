@@ -9,14 +9,15 @@ internal sealed class DataFolderLock : IDisposable
 {
     public const string FileName = "deckload.lock";
 
-    private readonly FileStream? handle;
+    private readonly FileStream handle;
 
-    private DataFolderLock(FileStream? handle) => this.handle = handle;
+    private DataFolderLock(FileStream handle) => this.handle = handle;
 
-    /// <summary>False when the folder could not be locked for a reason other than another game holding it.</summary>
-    public bool Held => handle is not null;
-
-    /// <summary>Locks <paramref name="folder"/>; throws <see cref="DataFolderInUseException"/> if another game has it.</summary>
+    /// <summary>
+    /// Locks <paramref name="folder"/>; throws <see cref="DataFolderInUseException"/> if another game has it,
+    /// and <see cref="DataFolderLockException"/> if the lock file cannot be opened or locked at all: running
+    /// unlocked would let a second game overwrite this one's progress.
+    /// </summary>
     public static DataFolderLock Acquire(string folder)
     {
         var path = Path.Combine(folder, FileName);
@@ -30,12 +31,11 @@ internal sealed class DataFolderLock : IDisposable
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            // A read-only folder, say: nothing can be saved there anyway, so nothing can be overwritten.
-            return new DataFolderLock(null);
+            throw new DataFolderLockException(path, exception);
         }
     }
 
-    public void Dispose() => handle?.Dispose();
+    public void Dispose() => handle.Dispose();
 
     // Shared access is refused only while someone holds the file exclusively.
     private static bool HeldByAnother(string path)
@@ -59,3 +59,12 @@ internal sealed class DataFolderLock : IDisposable
 /// <summary>Another running game holds the data folder.</summary>
 internal sealed class DataFolderInUseException(string folder)
     : Exception($"the data folder '{folder}' is in use by another running deckload; close that one first, or choose another folder with --data-dir");
+
+/// <summary>The data folder's lock file cannot be opened or locked, so the game does not start on that folder.</summary>
+internal sealed class DataFolderLockException(string path, Exception cause)
+    : Exception($"cannot lock the data folder: '{path}' cannot be opened for writing ({Reason(cause)}); make it a file your user may read and write, or delete it, or choose another folder with --data-dir", cause)
+{
+    // .NET's access-denied message names the path again; the line already does.
+    private static string Reason(Exception cause) =>
+        cause is UnauthorizedAccessException ? "access denied" : cause.Message.TrimEnd('.');
+}

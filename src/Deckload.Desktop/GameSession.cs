@@ -38,7 +38,8 @@ internal sealed class GameSession : IDisposable
 
     /// <summary>
     /// Builds the session; a bad --scene or an unusable data folder is a <see cref="UsageException"/>, a
-    /// folder another game is using a <see cref="DataFolderInUseException"/>.
+    /// folder another game is using a <see cref="DataFolderInUseException"/>, one that cannot be locked a
+    /// <see cref="DataFolderLockException"/>.
     /// </summary>
     public static GameSession Create(LaunchOptions options, TextWriter console)
     {
@@ -78,11 +79,22 @@ internal sealed class GameSession : IDisposable
             prefs.SetInt(ProgressKeys.Level, level);
         }
         log.Info($"data folder '{folder}', seed {seed.ToString(CultureInfo.InvariantCulture)}");
-        if (!folderLock.Held)
-        {
-            log.Warning($"could not lock the data folder '{folder}'; another game started on it would not be stopped");
-        }
         return new GameSession(runtime, logFile, folderLock, first, folder);
+    }
+
+    /// <summary>
+    /// Makes a last attempt to save progress that a failed save left in memory. False, with an error
+    /// logged, when some of it is lost.
+    /// </summary>
+    public bool SaveBeforeExit()
+    {
+        var prefs = Runtime.Prefs;
+        if (prefs.TrySaveNow())
+        {
+            return true;
+        }
+        Runtime.Log.Error($"Progress not saved: {prefs.SaveTrouble}; what this run changed since its last good save is lost.");
+        return false;
     }
 
     public void Dispose()

@@ -24,10 +24,10 @@ namespace Deckload.Engine;
 /// the headless runner, a test) drives it by calling <see cref="RunFrame"/> once per frame.
 /// </summary>
 /// <remarks>
-/// A frame runs: input is folded in; behaviours created earlier start; pointers reach the UI, then the keyboard and gamepad focus, then <see cref="Behaviour.OnInput"/>; fixed steps of 0.02 s of game
+/// A frame runs: input is folded in (Escape pressed under a full-screen ad closes or skips it); behaviours created earlier start; pointers reach the UI, then the keyboard and gamepad focus, then <see cref="Behaviour.OnInput"/>; fixed steps of 0.02 s of game
 /// time run (<see cref="Behaviour.OnFixedUpdate"/>, vehicles, then physics and its trigger callbacks); updates;
 /// delayed calls and routines; late updates; <see cref="Presenting"/> (drawing); end-of-frame routines;
-/// queued destruction; and last a pending scene load.
+/// queued destruction; a pending scene load; and last a retry of a failed save, when one is due.
 /// </remarks>
 public sealed class Runtime
 {
@@ -165,6 +165,10 @@ public sealed class Runtime
         // A full-screen ad in front of the game holds its input and sound, as a phone's ad activity does.
         var held = Ads.Display.HoldsGame;
         Input.BeginFrame(held);
+        if (held && Input.TakePressUnderHold(Key.Escape) && Ads.Display.FullScreen?.Dismiss() is { } dismissed)
+        {
+            Log.Info(dismissed);
+        }
         Listener.Held = held;
         var fixedSteps = Clock.BeginFrame(realSeconds);
         Behaviours.RunStarts();
@@ -191,6 +195,7 @@ public sealed class Runtime
         Destruction.Flush();
         Behaviours.Compact();
         Scenes.ApplyPending();
+        Prefs.RetryFailedSave(Clock.UnscaledTime);
         Clock.EndFrame();
     }
 

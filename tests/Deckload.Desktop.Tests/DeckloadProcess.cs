@@ -124,7 +124,7 @@ internal sealed class DeckloadProcess : IDisposable
             {
                 throw new InvalidOperationException($"the run ended before writing \"{text}\" to {path}\n{await OutputAsync()}");
             }
-            if (Holds(path, text))
+            if (FileHolds(path, text))
             {
                 return;
             }
@@ -152,7 +152,8 @@ internal sealed class DeckloadProcess : IDisposable
         process.Dispose();
     }
 
-    private static bool Holds(string path, string text)
+    /// <summary>Whether the file at <paramref name="path"/> holds <paramref name="text"/> now; false while it is not there.</summary>
+    internal static bool FileHolds(string path, string text)
     {
         try
         {

@@ -52,7 +52,8 @@ public sealed class FullDiskTests
 
             var run = await RunFillingAsync(folder, data);
 
-            Assert.True(run.ExitCode == 0, run.ToString());
+            // The filler never fits, so the run ends with progress it could not save.
+            Assert.True(run.ExitCode == 1, run.ToString());
             Assert.Contains("Could not save preferences", run.Stderr, StringComparison.Ordinal);
             // In memory every write held; on disk the last save that fitted, whole.
             Assert.True(StateDumpFile.Read(folder.File("final.json")).Prefs.TryGetProperty("Filler", out _));

@@ -109,9 +109,15 @@ public sealed class KillSafetyTests(ITestOutputHelper output)
         var root = document.RootElement;
         Assert.Equal(["ints", "floats", "strings"], root.EnumerateObject().Select(static s => s.Name));
         Assert.All(root.EnumerateObject(), static s => Assert.Equal(JsonValueKind.Object, s.Value.ValueKind));
-        var counter = root.GetProperty("ints").GetProperty("Counter").GetInt32();
-        Assert.InRange(counter, 1, Frames);
         var label = root.GetProperty("strings").TryGetProperty("Label", out var text) ? text.GetString() : null;
+        if (!root.GetProperty("ints").TryGetProperty("Counter", out var saved))
+        {
+            // Killed before the first frame's saves: the file is the one save made before it, of the big text alone.
+            Assert.Null(label);
+            return 0;
+        }
+        var counter = saved.GetInt32();
+        Assert.InRange(counter, 1, Frames);
         // Killed between a frame's two saves, the label is still the previous frame's (or not there yet).
         var previous = counter > 1 ? LabelFor(counter - 1) : null;
         Assert.True(label == LabelFor(counter) || label == previous, $"{context}: counter {counter} with label '{label}'");

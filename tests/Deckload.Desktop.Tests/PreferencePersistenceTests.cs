@@ -62,14 +62,19 @@ public sealed class PreferencePersistenceTests
         File.SetUnixFileMode(data, (UnixFileMode)0b111_111_111);
         File.SetUnixFileMode(prefs, launcher is null ? UnixFileMode.None : UnixFileMode.UserRead | UnixFileMode.UserWrite);
 
+        var dump = Path.Combine(data, "final.json");
         using var child = DeckloadProcess.Start(folder.Path,
-            ["--headless", "--scene", "MainMenu", "--frames", "3", "--data-dir", data, "--input", script], launcher: launcher);
+            ["--headless", "--scene", "MainMenu", "--frames", "3", "--data-dir", data, "--input", script, "--dump", dump], launcher: launcher);
         var run = await child.WaitForExitAsync();
 
         File.SetUnixFileMode(prefs, UnixFileMode.UserRead | UnixFileMode.UserWrite);
-        Assert.True(run.ExitCode == 0, run.ToString());
+        // The coins written in this run never reach the disk, so the run does not end as a success.
+        Assert.True(run.ExitCode == 1, run.ToString());
         Assert.Equal(progress, File.ReadAllText(prefs));
         Assert.Equal([prefs], Directory.GetFiles(data, "prefs*"));
         Assert.Contains(run.ErrorLines, static line => line.Contains("saving nothing this run", StringComparison.Ordinal));
+        Assert.Contains(run.ErrorLines, static line => line.Contains("Progress not saved: the progress file cannot be read", StringComparison.Ordinal));
+        // What the window's notice shows the player.
+        Assert.Equal("the progress file cannot be read", StateDumpFile.Read(dump).Root.GetProperty("progressNotSaved").GetString());
     }
 }

@@ -1,5 +1,6 @@
 using Deckload.Desktop.Window;
 using Deckload.Engine;
+using Deckload.Engine.Platform.Ads;
 using Raylib_cs;
 
 namespace Deckload.Desktop.Ads;
@@ -22,7 +23,7 @@ internal sealed class AdOverlay : IDisposable
     public void Draw()
     {
         var display = runtime.Ads.Display;
-        var scale = Raylib.GetRenderHeight() / 720f;
+        var scale = BannerPlacement.DensityFor(Raylib.GetRenderHeight());
         // Indexed: a foreach over the read-only list would box its enumerator every frame.
         var shown = display.Banners;
         for (var index = 0; index < shown.Count; index++)

@@ -15,7 +15,7 @@ internal sealed class BannerDrawer(AdArt art)
 
     public void Draw(ShownBanner banner, float scale)
     {
-        var area = Place(banner.Size, banner.Position, scale);
+        var area = Place(banner);
         var card = art.Card(banner.Creative);
         Raylib.DrawRectangleRec(new Rectangle(area.X - 1f, area.Y - 1f, area.Width + 2f, area.Height + 2f), new Color(0, 0, 0, 60));
         Raylib.DrawRectangleRec(area, Face);
@@ -53,29 +53,11 @@ internal sealed class BannerDrawer(AdArt art)
         art.Button(button, "PLAY FREE", AdArt.Accent(card), 17f * scale);
     }
 
-    /// <summary>The banner's rectangle on a screen of the current size, flush with the edges it names.</summary>
-    private static Rectangle Place(AdSize size, AdPosition position, float scale)
+    /// <summary>The banner's rectangle on the screen as it is now, y down as raylib draws.</summary>
+    private static Rectangle Place(ShownBanner banner)
     {
-        var width = size.Width * scale;
-        var height = size.Height * scale;
-        var screenWidth = Raylib.GetRenderWidth();
         var screenHeight = Raylib.GetRenderHeight();
-        var left = 0f;
-        var centre = (screenWidth - width) / 2f;
-        var right = screenWidth - width;
-        var top = 0f;
-        var middle = (screenHeight - height) / 2f;
-        var bottom = screenHeight - height;
-        var (x, y) = position switch
-        {
-            AdPosition.Top => (centre, top),
-            AdPosition.Bottom => (centre, bottom),
-            AdPosition.TopLeft => (left, top),
-            AdPosition.TopRight => (right, top),
-            AdPosition.BottomLeft => (left, bottom),
-            AdPosition.BottomRight => (right, bottom),
-            _ => (centre, middle),
-        };
-        return new Rectangle(x, y, width, height);
+        var rect = BannerPlacement.ScreenRect(banner, Raylib.GetRenderWidth(), screenHeight);
+        return new Rectangle(rect.X, screenHeight - rect.Y - rect.Height, rect.Width, rect.Height);
     }
 }

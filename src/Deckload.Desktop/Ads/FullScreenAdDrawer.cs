@@ -10,8 +10,8 @@ namespace Deckload.Desktop.Ads;
 /// <summary>
 /// Draws the full-screen ad: the card's picture over the window (slowly zooming for a video), a bar with its
 /// name and a button to the game's page, a countdown ring that turns into a close button, a skip button for videos,
-/// and "reward earned" at the end of a rewarded ad. Clicks and Escape close or skip it when allowed; they are
-/// taken from the devices' presses, so a tap shorter than a frame counts too.
+/// and "reward earned" at the end of a rewarded ad. Clicks close or skip it when allowed; they are taken from
+/// the devices' presses, so a tap shorter than a frame counts too.
 /// </summary>
 internal sealed class FullScreenAdDrawer(Runtime runtime, AdArt art, InputDevices devices)
 {
@@ -60,21 +60,6 @@ internal sealed class FullScreenAdDrawer(Runtime runtime, AdArt art, InputDevice
         }
         HandleInput(ad, overClose, overSkip, overCta, card.Address);
     }
-
-    private void Skip(FullScreenAd ad)
-    {
-        if (ad.Skip())
-        {
-            runtime.Log.Info($"the player skipped the {Name(ad.Kind)}");
-        }
-    }
-
-    private static string Name(FullScreenAdKind kind) => kind switch
-    {
-        FullScreenAdKind.Rewarded => "rewarded ad",
-        FullScreenAdKind.Video => "video",
-        _ => "interstitial",
-    };
 
     private static string KindText(FullScreenAd ad) => ad.Kind switch
     {
@@ -130,23 +115,20 @@ internal sealed class FullScreenAdDrawer(Runtime runtime, AdArt art, InputDevice
 
     private void HandleInput(FullScreenAd ad, bool overClose, bool overSkip, bool overCta, string address)
     {
-        var clicked = devices.Clicked;
-        if ((clicked && overClose) || devices.EscapePressed)
+        // Escape is the game's own: the runtime hands it to the ad, once per press.
+        if (!devices.Clicked)
         {
-            if (ad.Close())
+            return;
+        }
+        // The close button shows once the countdown is over and the skip button only before, as Dismiss decides.
+        if (overClose || overSkip)
+        {
+            if (ad.Dismiss() is { } dismissed)
             {
-                runtime.Log.Info($"the player closed the {Name(ad.Kind)}");
-            }
-            else if (ad.Skippable)
-            {
-                Skip(ad);
+                runtime.Log.Info(dismissed);
             }
         }
-        else if (clicked && overSkip)
-        {
-            Skip(ad);
-        }
-        else if (clicked && overCta)
+        else if (overCta)
         {
             runtime.Web.Open(address);
         }

@@ -19,6 +19,7 @@ internal sealed class FramePresenter : IDisposable
     private readonly ShareSheet shareSheet;
     private readonly AdOverlay ads;
     private readonly FrameStatsOverlay stats = new();
+    private readonly UnsavedProgressNotice unsaved;
     private readonly Screenshot screenshot;
     private string? pendingScreenshot;
 
@@ -29,6 +30,7 @@ internal sealed class FramePresenter : IDisposable
         ui = new UiDrawer(runtime, cache);
         shareSheet = new ShareSheet(runtime, devices);
         ads = new AdOverlay(runtime, devices);
+        unsaved = new UnsavedProgressNotice(runtime.Prefs);
         screenshot = new Screenshot(runtime.Log);
     }
 
@@ -48,6 +50,7 @@ internal sealed class FramePresenter : IDisposable
         ui.Draw();
         ads.Draw();
         shareSheet.Draw();
+        unsaved.Draw();
         stats.Measure(runtime, scene.DrawCalls);
         stats.Draw();
         if (pendingScreenshot is { } path)
@@ -63,6 +66,7 @@ internal sealed class FramePresenter : IDisposable
         // A screenshot still being written finishes first.
         screenshot.FinishLast();
         ads.Dispose();
+        unsaved.Dispose();
         shareSheet.Dispose();
         ui.Dispose();
         scene.Dispose();

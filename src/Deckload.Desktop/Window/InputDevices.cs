@@ -32,12 +32,6 @@ internal sealed class InputDevices : IDisposable
     private readonly TransitionQueue mouse = new(1);
     private readonly X11ButtonWatch buttonWatch = new();
 
-    /// <summary>
-    /// Whether Escape went down since the previous poll, however briefly: a full-screen ad reads it while the
-    /// game's own input is held.
-    /// </summary>
-    public bool EscapePressed { get; private set; }
-
     /// <summary>Whether the left mouse button went down since the previous poll, however briefly.</summary>
     public bool Clicked { get; private set; }
 
@@ -60,10 +54,8 @@ internal sealed class InputDevices : IDisposable
 
     private void PollKeys(InputState input)
     {
-        EscapePressed = false;
         for (var pressed = Raylib.GetKeyPressed(); pressed != 0; pressed = Raylib.GetKeyPressed())
         {
-            EscapePressed |= (KeyboardKey)pressed == KeyboardKey.Escape;
             if (KeyMap.IndexOf((KeyboardKey)pressed) is { } index)
             {
                 keys.Press(index);

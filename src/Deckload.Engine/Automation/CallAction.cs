@@ -6,7 +6,7 @@ namespace Deckload.Engine.Automation;
 /// <summary>
 /// call TYPE.METHOD [ARGS…]: invokes a public method on the first behaviour of that type, as a bound
 /// button would. Active behaviours are preferred; the current scene is searched before the objects
-/// kept across loads.
+/// kept across loads. Arguments that are not finite numbers are refused before any method is looked for.
 /// </summary>
 public sealed record CallAction(int Line, long Frame, string TypeName, string MethodName, IReadOnlyList<ScriptArgument> Arguments)
     : ScriptAction(Line, Frame)
@@ -14,6 +14,12 @@ public sealed record CallAction(int Line, long Frame, string TypeName, string Me
     /// <inheritdoc />
     public override void Run(Runtime runtime)
     {
+        // No method of the game has a use for NaN or an infinity, and many would pass it on to physics or drawing.
+        if (Arguments.FirstOrDefault(static a => a.Value is float f && !float.IsFinite(f)) is { } notFinite)
+        {
+            Fail(runtime, $"{TypeName}.{MethodName}: {notFinite} is not a finite number; refused");
+            return;
+        }
         var target = FindBehaviour(runtime);
         if (target is null)
         {

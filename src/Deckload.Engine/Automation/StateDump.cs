@@ -67,6 +67,8 @@ public sealed class StateDump
         json.WriteNumber("timeScale", runtime.Clock.TimeScale);
         json.WriteNumber("listenerVolume", runtime.Listener.Volume);
         WritePrefs(json);
+        // What the window's notice says while progress is not reaching the disk; null while it is.
+        json.WriteString("progressNotSaved", runtime.Prefs.SaveTrouble);
         WriteObjects(json);
         WriteLog(json);
         foreach (var (name, write) in sections)

@@ -12,6 +12,9 @@ public sealed class GamepadState
     private readonly bool[] reportedButtons = new bool[ButtonCount];
     private readonly bool[] down = new bool[ButtonCount];
     private readonly bool[] wasDown = new bool[ButtonCount];
+    private readonly bool[] taken = new bool[ButtonCount];
+    private readonly bool[] heldThrough = new bool[ButtonCount];
+    private readonly bool[] pressedLastFrame = new bool[ButtonCount];
     private bool reportedConnected;
     private Vector2 reportedStick;
     private float reportedLeftTrigger;
@@ -33,10 +36,22 @@ public sealed class GamepadState
     public bool IsDown(GamepadButton button) => down[(int)button];
 
     /// <summary>True in the frame the button went down.</summary>
-    public bool WentDown(GamepadButton button) => down[(int)button] && !wasDown[(int)button];
+    public bool WentDown(GamepadButton button) => down[(int)button] && !wasDown[(int)button] && !heldThrough[(int)button];
 
     /// <summary>True in the frame the button was released.</summary>
     public bool WentUp(GamepadButton button) => !down[(int)button] && wasDown[(int)button];
+
+    /// <summary>Takes the press of <paramref name="button"/> that went down this frame, as <see cref="InputState.TakePress"/> does for keys.</summary>
+    public bool TakePress(GamepadButton button)
+    {
+        if (!WentDown(button))
+        {
+            return false;
+        }
+        taken[(int)button] = true;
+        down[(int)button] = false;
+        return true;
+    }
 
     /// <summary>Reports the pad being plugged in or pulled out.</summary>
     public void ReportConnected(bool connected) => reportedConnected = connected;
@@ -59,9 +74,18 @@ public sealed class GamepadState
     {
         IsConnected = reportedConnected;
         Array.Copy(down, wasDown, ButtonCount);
+        for (var button = 0; button < ButtonCount; button++)
+        {
+            // As for keys: a press made under a hold stays with it, one held from before comes back without a new press.
+            var pressed = IsConnected && reportedButtons[button];
+            var fresh = pressed && !pressedLastFrame[button];
+            taken[button] = pressed && (taken[button] || (held && fresh));
+            heldThrough[button] = pressed && (heldThrough[button] || (held && !fresh));
+            down[button] = !held && pressed && !taken[button];
+            pressedLastFrame[button] = pressed;
+        }
         if (IsConnected && !held)
         {
-            Array.Copy(reportedButtons, down, ButtonCount);
             LeftStick = reportedStick;
             LeftTrigger = reportedLeftTrigger;
             RightTrigger = reportedRightTrigger;
@@ -69,7 +93,6 @@ public sealed class GamepadState
         else
         {
             // A pad pulled out mid-drive must not leave the throttle or a button stuck on.
-            Array.Clear(down);
             LeftStick = Vector2.Zero;
             LeftTrigger = 0f;
             RightTrigger = 0f;

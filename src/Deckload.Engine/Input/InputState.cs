@@ -15,6 +15,10 @@ public sealed class InputState
     private readonly bool[] reported = new bool[KeyCount];
     private readonly bool[] down = new bool[KeyCount];
     private readonly bool[] wasDown = new bool[KeyCount];
+    private readonly bool[] reportedLastFrame = new bool[KeyCount];
+    private readonly bool[] taken = new bool[KeyCount];
+    private readonly bool[] pressedUnderHold = new bool[KeyCount];
+    private readonly bool[] heldThrough = new bool[KeyCount];
     private readonly List<Finger> fingers = [];
     private readonly List<Touch> touches = [];
     private float reportedScroll;
@@ -67,14 +71,30 @@ public sealed class InputState
         return false;
     }
 
-    /// <summary>True while the key is held.</summary>
+    /// <summary>True while the key is held, unless its press has been taken (see <see cref="TakePress"/>).</summary>
     public bool IsDown(Key key) => down[(int)key];
 
     /// <summary>True in the frame the key went down.</summary>
-    public bool WentDown(Key key) => down[(int)key] && !wasDown[(int)key];
+    public bool WentDown(Key key) => down[(int)key] && !wasDown[(int)key] && !heldThrough[(int)key];
 
     /// <summary>True in the frame the key was released.</summary>
     public bool WentUp(Key key) => !down[(int)key] && wasDown[(int)key];
+
+    /// <summary>
+    /// Takes the press of <paramref name="key"/> that went down this frame, so whatever reads the keys after
+    /// sees it neither down nor going down until it is released and pressed again. Returns false, taking
+    /// nothing, when the key did not go down this frame or its press was taken already. One press, one action.
+    /// </summary>
+    public bool TakePress(Key key)
+    {
+        if (!WentDown(key))
+        {
+            return false;
+        }
+        taken[(int)key] = true;
+        down[(int)key] = false;
+        return true;
+    }
 
     public void ReportKey(Key key, bool isDown) => reported[(int)key] = isDown;
 
@@ -135,7 +155,23 @@ public sealed class InputState
     internal void BeginFrame(bool held)
     {
         Array.Copy(down, wasDown, KeyCount);
-        Array.Copy(reported, down, KeyCount);
+        for (var key = 0; key < KeyCount; key++)
+        {
+            var fresh = reported[key] && !reportedLastFrame[key];
+            if (!reported[key])
+            {
+                taken[key] = false;
+                heldThrough[key] = false;
+            }
+            // A press made while the game is held belongs to what holds it (a full-screen ad), even when the
+            // key outlasts the hold; a key held since before the hold reads as held again after it, with no
+            // new press.
+            pressedUnderHold[key] = held && fresh && !taken[key];
+            taken[key] |= held && fresh;
+            heldThrough[key] |= held && reported[key] && !fresh;
+            down[key] = !held && reported[key] && !taken[key];
+            reportedLastFrame[key] = reported[key];
+        }
         ScrollDelta = reportedScroll;
         HoverPosition = reportedHover;
         reportedScroll = 0f;
@@ -162,11 +198,18 @@ public sealed class InputState
         if (held)
         {
             // Fingers are still followed, so a touch that outlasts the hold does not jump when it ends.
-            Array.Clear(down);
             touches.Clear();
             HoverPosition = null;
             ScrollDelta = 0f;
         }
+    }
+
+    /// <summary>Takes a press of <paramref name="key"/> made this frame while the game is held, for what holds it.</summary>
+    internal bool TakePressUnderHold(Key key)
+    {
+        var pressed = pressedUnderHold[(int)key];
+        pressedUnderHold[(int)key] = false;
+        return pressed;
     }
 
     // A plain loop: hosts report the mouse every frame, and a capturing lambda would allocate each time.

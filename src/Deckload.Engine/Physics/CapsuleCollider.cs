@@ -15,7 +15,7 @@ public sealed class CapsuleCollider : ConvexCollider
         get => radius;
         set
         {
-            radius = value;
+            radius = ShapeSizes.Checked(value, nameof(value));
             MarkShapeChanged();
         }
     }
@@ -26,7 +26,7 @@ public sealed class CapsuleCollider : ConvexCollider
         get => height;
         set
         {
-            height = value;
+            height = ShapeSizes.Checked(value, nameof(value));
             MarkShapeChanged();
         }
     }

@@ -14,7 +14,7 @@ public sealed class SphereCollider : ConvexCollider
         get => radius;
         set
         {
-            radius = value;
+            radius = ShapeSizes.Checked(value, nameof(value));
             MarkShapeChanged();
         }
     }

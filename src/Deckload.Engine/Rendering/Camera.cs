@@ -1,3 +1,4 @@
+using System.Numerics;
 using Deckload.Engine.Objects;
 
 namespace Deckload.Engine.Rendering;
@@ -36,6 +37,31 @@ public sealed class Camera : Behaviour
     {
         get => farClip;
         set => farClip = RequirePositive(value);
+    }
+
+    /// <summary>
+    /// Where <paramref name="point"/> (world space) lands on a screen of <paramref name="width"/> ×
+    /// <paramref name="height"/> pixels, y up from the bottom as the UI's rectangles are; null when it lies
+    /// behind the near plane. Points outside the view give positions off the screen.
+    /// </summary>
+    public Vector2? WorldToScreen(Vector3 point, int width, int height)
+    {
+        var pose = Object.Transform;
+        var forward = pose.Forward;
+        var up = pose.Up;
+        // The game's frame: +x right, +y up, +z forward.
+        var right = Vector3.Cross(up, forward);
+        var offset = point - pose.Position;
+        var depth = Vector3.Dot(offset, forward);
+        if (depth <= NearClip)
+        {
+            return null;
+        }
+        var halfHeight = depth * MathF.Tan(FieldOfView * MathF.PI / 360f);
+        var halfWidth = halfHeight * width / height;
+        return new Vector2(
+            (1f + (Vector3.Dot(offset, right) / halfWidth)) * width / 2f,
+            (1f + (Vector3.Dot(offset, up) / halfHeight)) * height / 2f);
     }
 
     /// <inheritdoc/>

@@ -15,6 +15,9 @@ public sealed class ParticleEmitter : Behaviour
     /// <summary>The capacity of a new emitter.</summary>
     public const int DefaultCapacity = 1000;
 
+    /// <summary>The most particles one emitter holds: well past any weather, and a pool of a few megabytes.</summary>
+    public const int MaxCapacity = 65_536;
+
     private Particle[] pool = new Particle[DefaultCapacity];
     private int count;
     private float spawnDebt;
@@ -30,6 +33,7 @@ public sealed class ParticleEmitter : Behaviour
         set
         {
             ArgumentOutOfRangeException.ThrowIfNegative(value);
+            ArgumentOutOfRangeException.ThrowIfGreaterThan(value, MaxCapacity);
             if (value != pool.Length)
             {
                 pool = new Particle[value];

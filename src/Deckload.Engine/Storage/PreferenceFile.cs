@@ -6,7 +6,8 @@ namespace Deckload.Engine.Storage;
 /// The file behind a <see cref="PreferenceStore"/>: loads it once, then rewrites it durably on every change.
 /// Problems are logged rather than thrown, because losing a preference must never stop the game; and a file
 /// that is there but cannot be read is never replaced, because it may hold a player's whole progress.
-/// Not thread-safe; the store calls it under its lock.
+/// A save that fails leaves the file <see cref="Behind"/> until one succeeds, with <see cref="Trouble"/>
+/// saying why in words a player understands. Not thread-safe; the store calls it under its lock.
 /// </summary>
 internal sealed class PreferenceFile(string path, Log log)
 {
@@ -19,6 +20,12 @@ internal sealed class PreferenceFile(string path, Log log)
 
     // Set when the file on disk could be neither read nor moved aside: it is left exactly as it is.
     private bool readOnly;
+
+    /// <summary>True while the store holds changes the file does not.</summary>
+    public bool Behind { get; private set; }
+
+    /// <summary>Why changes cannot reach the file ("the disk is full", …); null while they can.</summary>
+    public string? Trouble { get; private set; }
 
     /// <summary>The file's full path.</summary>
     public string Path { get; } = path;
@@ -47,7 +54,7 @@ internal sealed class PreferenceFile(string path, Log log)
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            readOnly = true;
+            KeepAsItIs();
             log.Error($"Could not read preferences at {Path}: {ex.Message} Starting from defaults and saving nothing this run, so that file is left as it is.");
             return empty;
         }
@@ -60,9 +67,10 @@ internal sealed class PreferenceFile(string path, Log log)
         return empty;
     }
 
-    /// <summary>Durably writes <paramref name="entries"/>; on failure logs an error and returns.</summary>
+    /// <summary>Durably writes <paramref name="entries"/>; on failure logs an error, stays <see cref="Behind"/> and returns.</summary>
     public void Save(IReadOnlyList<KeyValuePair<string, PreferenceValue>> entries)
     {
+        Behind = true;
         if (readOnly)
         {
             return;
@@ -80,6 +88,7 @@ internal sealed class PreferenceFile(string path, Log log)
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             var failure = (ex.GetType(), ex.HResult);
+            Trouble = SaveFailures.Describe(ex);
             if (failure != lastFailure)
             {
                 log.Error($"Could not save preferences to {Path}: {ex.Message} Changes are kept in memory for now.");
@@ -87,6 +96,8 @@ internal sealed class PreferenceFile(string path, Log log)
             }
             return;
         }
+        Behind = false;
+        Trouble = null;
         if (lastFailure is not null)
         {
             log.Info($"Preferences saved to {Path} again.");
@@ -103,8 +114,14 @@ internal sealed class PreferenceFile(string path, Log log)
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            readOnly = true;
+            KeepAsItIs();
             log.Error($"Preferences file {Path} is damaged ({problem}) and could not be moved aside ({ex.Message}); starting from defaults and saving nothing this run, so that file is left as it is.");
         }
+    }
+
+    private void KeepAsItIs()
+    {
+        readOnly = true;
+        Trouble = SaveFailures.Unreadable;
     }
 }

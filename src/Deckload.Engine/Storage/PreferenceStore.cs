@@ -5,14 +5,26 @@ namespace Deckload.Engine.Storage;
 /// <summary>
 /// The game's saved preferences: ints, floats and strings by case-sensitive key. A key holds one value of one
 /// type, and writing another type replaces it. Reading an absent key, or one holding another type, gives 0, 0f
-/// or "". When backed by a file, every write is on disk before it returns; a write that fails is logged and
-/// kept in memory. Safe to use from several threads at once.
+/// or "". When backed by a file, every write is on disk before it returns, and the writes of a
+/// <see cref="Batch"/> reach it together as one save. A save that fails is logged, kept in memory and tried
+/// again: by the next write, by <see cref="RetryFailedSave"/> every <see cref="RetrySeconds"/>, and by
+/// <see cref="TrySaveNow"/> before the game ends. Safe to use from several threads at once.
 /// </summary>
 public sealed class PreferenceStore
 {
+    /// <summary>Seconds between attempts to save progress that a failed save left in memory only.</summary>
+    public const double RetrySeconds = 3.0;
+
     private readonly Lock gate = new();
     private readonly Dictionary<string, PreferenceValue> entries;
     private readonly PreferenceFile? file;
+
+    // Open batches on the thread holding the gate, and whether one of them wrote anything.
+    private int batchDepth;
+    private bool batchWrote;
+
+    // When the next retry of a failed save is due; null until a retry has seen the failure.
+    private double? retryAt;
 
     private PreferenceStore(Dictionary<string, PreferenceValue> entries, PreferenceFile? file)
     {
@@ -61,16 +73,84 @@ public sealed class PreferenceStore
 
     /// <summary>
     /// Atomically adds <paramref name="delta"/> to the int at <paramref name="key"/> (0 if absent or not an
-    /// int) and returns the new value. Overflow wraps around, as unchecked int arithmetic does.
+    /// int) and returns the new value. The sum stops at the int range's ends instead of wrapping, so a
+    /// balance near the limit never turns negative.
     /// </summary>
     public int AddInt(string key, int delta)
     {
         ArgumentNullException.ThrowIfNull(key);
         lock (gate)
         {
-            var next = unchecked(GetLocked(key, PreferenceKind.Int).Int + delta);
+            var next = (int)Math.Clamp((long)GetLocked(key, PreferenceKind.Int).Int + delta, int.MinValue, int.MaxValue);
             SetLocked(key, PreferenceValue.FromInt(next));
             return next;
+        }
+    }
+
+    /// <summary>
+    /// Starts writing several keys as one save: until the batch is disposed, writes on this thread change
+    /// the store (and are seen by its reads) but not the file, and other threads wait; disposing it saves them
+    /// all at once, so a crash leaves all of them on disk or none. Batches may nest; the outermost one saves.
+    /// Dispose it on the thread that started it.
+    /// </summary>
+    public Batch StartBatch()
+    {
+        gate.Enter();
+        batchDepth++;
+        return new Batch(this);
+    }
+
+    /// <summary>
+    /// Why progress is not on disk right now, in words for the player ("the disk is full", "the progress
+    /// file cannot be read"); null while every change is saved.
+    /// </summary>
+    public string? SaveTrouble
+    {
+        get
+        {
+            lock (gate)
+            {
+                return file?.Trouble;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Called once a frame with the runtime's real time: tries a failed save again once
+    /// <see cref="RetrySeconds"/> have passed since the last try seen here. Does nothing while all is saved.
+    /// </summary>
+    public void RetryFailedSave(double now)
+    {
+        lock (gate)
+        {
+            if (file is not { Behind: true } || batchDepth > 0)
+            {
+                retryAt = null;
+                return;
+            }
+            if (retryAt is not { } due)
+            {
+                retryAt = now + RetrySeconds;
+                return;
+            }
+            if (now >= due)
+            {
+                retryAt = now + RetrySeconds;
+                file.Save(SortedLocked());
+            }
+        }
+    }
+
+    /// <summary>Tries once more to save what a failed save left in memory; true when nothing is left unsaved.</summary>
+    public bool TrySaveNow()
+    {
+        lock (gate)
+        {
+            if (file is { Behind: true })
+            {
+                file.Save(SortedLocked());
+            }
+            return file is not { Behind: true };
         }
     }
 
@@ -108,7 +188,28 @@ public sealed class PreferenceStore
     private void SetLocked(string key, PreferenceValue value)
     {
         entries[key] = value;
+        if (batchDepth > 0)
+        {
+            batchWrote = true;
+            return;
+        }
         file?.Save(SortedLocked());
+    }
+
+    private void EndBatch()
+    {
+        try
+        {
+            if (--batchDepth == 0 && batchWrote)
+            {
+                batchWrote = false;
+                file?.Save(SortedLocked());
+            }
+        }
+        finally
+        {
+            gate.Exit();
+        }
     }
 
     private KeyValuePair<string, PreferenceValue>[] SortedLocked()
@@ -116,5 +217,21 @@ public sealed class PreferenceStore
         var sorted = entries.ToArray();
         Array.Sort(sorted, static (a, b) => string.CompareOrdinal(a.Key, b.Key));
         return sorted;
+    }
+
+    /// <summary>An open batch of writes (see <see cref="StartBatch"/>); disposing it saves them as one.</summary>
+    public sealed class Batch : IDisposable
+    {
+        private PreferenceStore? store;
+
+        internal Batch(PreferenceStore store) => this.store = store;
+
+        /// <summary>Saves the batch's writes together; a second call does nothing.</summary>
+        public void Dispose()
+        {
+            var owner = store;
+            store = null;
+            owner?.EndBatch();
+        }
     }
 }

@@ -4,25 +4,42 @@ namespace Deckload.Engine.UI;
 
 /// <summary>
 /// The root of a tree of UI objects; it counts only on a root object of a scene. Layouts are designed for
-/// a 1280×720 window and scale with the window by matching its height: one layout unit is
-/// <see cref="Scale"/> pixels, the canvas is always <see cref="ReferenceHeight"/> units tall, and its
-/// width follows the window's aspect (<see cref="LayoutWidth"/>). Controls so keep their size relative to
-/// the window's height, and corner-anchored ones stay in their corners on any aspect.
+/// a 1280×720 window and scale with the window so that reference box always fits: one layout unit is
+/// <see cref="Scale"/> pixels, the smaller of the window's height over <see cref="ReferenceHeight"/> and
+/// its width over <see cref="ReferenceWidth"/>. On a wide window the canvas is 720 units tall and wider
+/// than 1280; on a narrow one (4:3) it is 1280 wide and taller than 720, so a layout that fits 1280×720
+/// fits everywhere, and corner-anchored controls stay in their corners on any aspect.
 /// </summary>
 public sealed class Canvas : Behaviour
 {
-    /// <summary>The canvas height in layout units, whatever the window.</summary>
+    /// <summary>The canvas height in layout units on a window as wide as 16:9 or wider.</summary>
     public const float ReferenceHeight = 720f;
+
+    /// <summary>The canvas width in layout units on a window as narrow as 16:9 or narrower.</summary>
+    public const float ReferenceWidth = 1280f;
 
     /// <summary>Canvases draw in ascending order, so a higher one lies on top; equal ones keep scene order.</summary>
     public int SortOrder { get; set; }
 
     /// <summary>Pixels per layout unit this frame.</summary>
-    public float Scale => Runtime.Input.ScreenHeight / ReferenceHeight;
+    public float Scale => ScaleFor(Runtime.Input.ScreenWidth, Runtime.Input.ScreenHeight);
 
     /// <summary>The canvas width in layout units this frame.</summary>
     public float LayoutWidth => Runtime.Input.ScreenWidth / Scale;
 
+    /// <summary>The canvas height in layout units this frame.</summary>
+    public float LayoutHeight => Runtime.Input.ScreenHeight / Scale;
+
     /// <summary>The whole canvas in layout units, from the bottom-left of the window.</summary>
-    public UiRect LayoutRect => new(0f, 0f, LayoutWidth, ReferenceHeight);
+    public UiRect LayoutRect => new(0f, 0f, LayoutWidth, LayoutHeight);
+
+    /// <summary>The rectangle of <paramref name="item"/> in window pixels, y up from the bottom; throws when it is not under a canvas.</summary>
+    public static UiRect ScreenRectOf(SceneObject item)
+    {
+        ArgumentNullException.ThrowIfNull(item);
+        return UiTree.LayoutRectOf(item).Scaled(UiTree.CanvasOf(item).Scale);
+    }
+
+    /// <summary>Pixels per layout unit on a window of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
+    public static float ScaleFor(int width, int height) => MathF.Min(height / ReferenceHeight, width / ReferenceWidth);
 }

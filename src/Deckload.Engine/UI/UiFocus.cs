@@ -67,11 +67,12 @@ public sealed class UiFocus
         FollowMouse();
         Navigate();
         var input = runtime.Input;
-        if ((input.WentDown(Key.Enter) || input.Gamepad.WentDown(GamepadButton.South)) && Focused is { } focused)
+        // The focus takes the presses it acts on, so a shortcut read later in the frame does not act again.
+        if (Focused is { } focused && (input.TakePress(Key.Enter) || input.Gamepad.TakePress(GamepadButton.South)))
         {
             focused.Press();
         }
-        else if (input.WentDown(Key.Escape) || input.Gamepad.WentDown(GamepadButton.East))
+        else if (input.TakePress(Key.Escape) || input.Gamepad.TakePress(GamepadButton.East))
         {
             GoBack(group);
         }

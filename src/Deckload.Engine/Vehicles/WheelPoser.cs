@@ -17,11 +17,18 @@ public sealed class WheelPoser : Behaviour
     /// <summary>The wheel objects, one per wheel of the controller and in its order; a null entry leaves that wheel undrawn.</summary>
     public IReadOnlyList<SceneObject?> Wheels => wheels;
 
-    /// <summary>Sets the wheel object of wheel <paramref name="index"/> (in the order the controller's wheels were added).</summary>
+    /// <summary>
+    /// Sets the wheel object of wheel <paramref name="index"/> (in the order the controller's wheels were
+    /// added); an index the vehicle's controller has no wheel for is refused.
+    /// </summary>
     public void SetWheel(int index, SceneObject wheel)
     {
         ArgumentNullException.ThrowIfNull(wheel);
-        ArgumentOutOfRangeException.ThrowIfNegative(index);
+        var count = Object.GetBehaviour<VehicleController>()?.Wheels.Count ?? 0;
+        if (index < 0 || index >= count)
+        {
+            throw new ArgumentOutOfRangeException(nameof(index), index, $"the vehicle has {count} wheel(s)");
+        }
         while (wheels.Count <= index)
         {
             wheels.Add(null);

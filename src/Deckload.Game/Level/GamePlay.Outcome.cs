@@ -30,6 +30,9 @@ public sealed partial class GamePlay
     /// <summary>Tags of the course's trigger volumes.</summary>
     public const string GameOverTag = "GameOver", LevelEndTag = "LevelEnd";
 
+    /// <summary>The child of a gate that marks it closed, shown for the gates a level leaves shut.</summary>
+    public const string ClosedGateName = "Closed";
+
     /// <summary>Animator parameters of the gates.</summary>
     public const string GateOpenParameter = "GateOpenAnim", GateCloseParameter = "GateCloseAnim";
 
@@ -42,7 +45,7 @@ public sealed partial class GamePlay
         }
         else if (other.Tag == GameOverTag && !IsLevelFail)
         {
-            Required(LevelFailPanel).SetActive(true);
+            ShowFailure(LevelFailure.LeftTheRoad);
             IsLevelFail = true;
             Runtime.Listener.Volume = 0f;
             Time.TimeScale = FailedTimeScale;
@@ -76,12 +79,16 @@ public sealed partial class GamePlay
     private void Complete(Collider finish)
     {
         Runtime.Listener.Volume = 0f;
-        Prefs.AddInt(ProgressKeys.TotalCoins, Reward);
-        Required(lvlCompleteCashText).Text = Prefs.GetInt(ProgressKeys.TotalCoins).ToString(CultureInfo.InvariantCulture);
-        Required(PlayPanel).SetActive(false);
-        Required(Object.FindChild(CompletionViewName)).SetActive(true);
-        Required(LevelCompletePanel).SetActive(true);
-        UnlockLevels();
+        // Coins, the next level and its flag are one save: a crash in between must not pay without opening.
+        using (Prefs.StartBatch())
+        {
+            Prefs.AddInt(ProgressKeys.TotalCoins, Reward);
+            Required(lvlCompleteCashText).Text = Prefs.GetInt(ProgressKeys.TotalCoins).ToString(CultureInfo.InvariantCulture);
+            Required(PlayPanel).SetActive(false);
+            Required(Object.FindChild(CompletionViewName)).SetActive(true);
+            Required(LevelCompletePanel).SetActive(true);
+            UnlockLevels();
+        }
         IsLevelUnlockCall = true;
         AdsScript.instance?.ShowAdOnLevelCompleteOrPause();
         Runtime.Scenes.FindActive(ArrowName)?.Destroy();
@@ -110,11 +117,23 @@ public sealed partial class GamePlay
             if (time == 0)
             {
                 Runtime.Listener.Volume = 0f;
-                Required(LevelFailPanel).SetActive(true);
+                ShowFailure(LevelFailure.TimeUp);
                 Time.TimeScale = FailedTimeScale;
                 AdsScript.instance?.ShowAdOnLevelFail();
             }
         }
+    }
+
+    /// <summary>The fail panel, saying why; the log says it too.</summary>
+    private void ShowFailure(LevelFailure failure)
+    {
+        Failure = failure;
+        var (shown, logged) = failure == LevelFailure.TimeUp
+            ? ("Time is up: the truck did not reach the finish in time.", "level failed: time is up")
+            : ("The truck left the road.", "level failed: the truck left the road");
+        Required(FailReasonText).Text = shown;
+        Log.Info(logged);
+        Required(LevelFailPanel).SetActive(true);
     }
 
     private SceneObject? GateOf(string tag) => tag switch

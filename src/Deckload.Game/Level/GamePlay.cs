@@ -110,6 +110,10 @@ public sealed partial class GamePlay : Behaviour
     [Required]
     public TextLabel? lvlCompleteCashText { get; set; }
 
+    /// <summary>Says on the fail panel why the level failed.</summary>
+    [Required]
+    public TextLabel? FailReasonText { get; set; }
+
     /// <summary>Shown when the level is completed.</summary>
     [Required]
     public SceneObject? LevelCompletePanel { get; set; }
@@ -148,6 +152,9 @@ public sealed partial class GamePlay : Behaviour
     /// <summary>Whether the fail zone has failed the level.</summary>
     public bool HasFallen => IsLevelFail;
 
+    /// <summary>Why the level last failed, or <see cref="LevelFailure.None"/>.</summary>
+    public LevelFailure Failure { get; private set; }
+
     /// <summary>The cars of the level's group, in loading order; empty for a level without a row.</summary>
     public IReadOnlyList<SceneObject> Chain { get; private set; } = [];
 
@@ -164,6 +171,8 @@ public sealed partial class GamePlay : Behaviour
         {
             Runtime.Resources.Instantiate(name);
         }
+        // The time allowed shows from the first frame; the countdown's first tick comes a second later.
+        Required(TimeText).Text = NumberTexts.Of(time);
         StartRoutine(CountdownRoutine);
     }
 
@@ -183,6 +192,14 @@ public sealed partial class GamePlay : Behaviour
         foreach (var gate in row.Gates)
         {
             GateColliderObject(gate).SetActive(true);
+        }
+        // A gate that never opens on this level says so from afar, so the player does not drive up to it.
+        for (var gate = 1; gate <= 3; gate++)
+        {
+            if (!row.Gates.Contains(gate))
+            {
+                Required(GateObject(gate).FindChild(ClosedGateName)).SetActive(true);
+            }
         }
         foreach (var step in row.Steps)
         {
@@ -218,6 +235,13 @@ public sealed partial class GamePlay : Behaviour
         CarGroup.Level2Cars => Level2Cars,
         CarGroup.Level3Cars => Level3Cars,
         _ => Level4Cars,
+    });
+
+    private SceneObject GateObject(int gate) => Required(gate switch
+    {
+        1 => Gate1,
+        2 => Gate2,
+        _ => Gate3,
     });
 
     private SceneObject GateColliderObject(int gate) => Required(gate switch

@@ -96,9 +96,13 @@ public sealed partial class LevelSelect : Behaviour
         else
         {
             Locks[slot].SetActive(false);
-            ShowBalance(Prefs.AddInt(ProgressKeys.TotalCoins, -levelValues[slot]));
-            Prefs.SetInt(ProgressKeys.BoughtSlot(slot), Bought);
-            Prefs.SetInt(ProgressKeys.Level, id);
+            // The price, the bought slot and the level are one save, so a crash cannot take coins for nothing.
+            using (Prefs.StartBatch())
+            {
+                ShowBalance(Prefs.AddInt(ProgressKeys.TotalCoins, -levelValues[slot]));
+                Prefs.SetInt(ProgressKeys.BoughtSlot(slot), Bought);
+                Prefs.SetInt(ProgressKeys.Level, id);
+            }
         }
     }
 
@@ -124,10 +128,13 @@ public sealed partial class LevelSelect : Behaviour
         else
         {
             Locks[id].SetActive(false);
-            Prefs.AddInt(ProgressKeys.TotalCoins, -levelValues[id]);
-            Log.Info("men pagal");
-            Prefs.SetInt(ProgressKeys.BoughtSlot(id), Bought);
-            Prefs.SetInt(ProgressKeys.LevelId, id);
+            using (Prefs.StartBatch())
+            {
+                Prefs.AddInt(ProgressKeys.TotalCoins, -levelValues[id]);
+                Log.Info("men pagal");
+                Prefs.SetInt(ProgressKeys.BoughtSlot(id), Bought);
+                Prefs.SetInt(ProgressKeys.LevelId, id);
+            }
         }
         var number = id.ToString(CultureInfo.InvariantCulture);
         Log.Error(number + "selected");

@@ -45,7 +45,7 @@ public sealed class MMCarCam : Behaviour
 
     /// <summary>
     /// Wraps <paramref name="angle"/> once (below −360 adds 360, then above 360 takes 360 off), then limits
-    /// it to <paramref name="min"/>..<paramref name="max"/>.
+    /// it to <paramref name="min"/>..<paramref name="max"/>; limits set the wrong way round give <paramref name="max"/>.
     /// </summary>
     public static float ClampAngle(float angle, float min, float max)
     {
@@ -57,7 +57,8 @@ public sealed class MMCarCam : Behaviour
         {
             angle -= 360f;
         }
-        return Math.Clamp(angle, min, max);
+        // Not Math.Clamp: the limits are set one at a time, and a low limit above the high one must not throw.
+        return MathF.Min(MathF.Max(angle, min), max);
     }
 
     /// <inheritdoc/>

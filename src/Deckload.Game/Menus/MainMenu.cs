@@ -78,6 +78,8 @@ public sealed partial class MainMenu : Behaviour
     protected override void OnCreate()
     {
         Time.TimeScale = 1f;
+        // A pause or an outcome silenced the listener; in the menu the music's mixer alone holds the setting.
+        Runtime.Listener.Volume = 1f;
         Runtime.Ads.Video.Initialize(VideoGameId, testMode: false);
         switch (Prefs.GetInt(ProgressKeys.Sound))
         {

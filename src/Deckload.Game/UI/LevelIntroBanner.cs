@@ -67,6 +67,12 @@ public sealed class LevelIntroBanner : Behaviour
     /// <inheritdoc/>
     protected override void OnUpdate()
     {
+        // An outcome panel takes the screen: the card would only show through its veil.
+        if (Required(Rules).Failure != LevelFailure.None || Required(Rules).IsCompleted)
+        {
+            Hide();
+            return;
+        }
         shownFor += Time.DeltaTime;
         var fade = Math.Clamp((shownFor - ShownSeconds) / FadeSeconds, 0f, 1f);
         if (fade >= 1f)

@@ -8,7 +8,7 @@ namespace Deckload.Game.UI;
 /// Keyboard shortcuts for the level's buttons: Esc or P pauses and resumes, R restarts from the pause
 /// and outcome panels and recovers a stuck or toppled vehicle while driving (so does the pad's top face
 /// button), C presses the camera switch, T the steering button, and Enter the default button
-/// of the panel on top. A window losing the focus mid-level pauses it. Each shortcut presses the real
+/// of the panel on top. A window losing the focus mid-level pauses it, without an ad break. Each shortcut presses the real
 /// button, so it does only what a click there would, and nothing when that button is hidden.
 /// </summary>
 public sealed class LevelShortcuts : Behaviour
@@ -55,22 +55,28 @@ public sealed class LevelShortcuts : Behaviour
     /// <summary>The driving panel's Recover button, shown only while it is offered.</summary>
     public Button? Recover { get; set; }
 
+    /// <summary>The level's flow, which pauses for a window that lost the focus.</summary>
+    public PlayUI? Flow { get; set; }
+
     /// <inheritdoc/>
     protected override void OnUpdate()
     {
         var input = Runtime.Input;
         var paused = Shown(PausePanel);
         var over = Shown(LevelCompletePanel) || Shown(LevelFailPanel);
-        if (input.WentDown(Key.Escape) || input.WentDown(Key.P))
+        // Each shortcut takes its press, so nothing drawn over the level (a full-screen ad the pause opens)
+        // acts on the same press again.
+        if (input.TakePress(Key.Escape) || input.TakePress(Key.P))
         {
             PressIf(paused ? Resume : over ? null : Pause);
         }
-        else if (input.LostFocus && !paused && !over)
+        else if (input.LostFocus && !paused && !over && Pause is { CanPress: true })
         {
-            PressIf(Pause);
+            // Switching windows is not the player asking for a break: no ad.
+            Flow?.PauseWithoutAdBreak();
         }
         var driving = !paused && !over && !Shown(InstructionPanel);
-        if (input.WentDown(Key.R))
+        if (input.TakePress(Key.R))
         {
             PressIf(paused ? PauseRestart : Shown(LevelFailPanel) ? FailRestart : Shown(LevelCompletePanel) ? Replay : driving ? Recover : null);
         }
@@ -78,15 +84,15 @@ public sealed class LevelShortcuts : Behaviour
         {
             PressIf(Recover);
         }
-        if (input.WentDown(Key.Enter))
+        if (input.TakePress(Key.Enter))
         {
             PressIf(DefaultButton(paused));
         }
-        if (driving && input.WentDown(Key.C))
+        if (driving && input.TakePress(Key.C))
         {
             PressIf(ChangeCam);
         }
-        if (driving && input.WentDown(Key.T))
+        if (driving && input.TakePress(Key.T))
         {
             PressIf(Steering);
         }

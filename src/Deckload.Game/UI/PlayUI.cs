@@ -45,11 +45,17 @@ public sealed partial class PlayUI : Behaviour
     /// <summary>Shows the pause panel and all but stops the game, in silence.</summary>
     public void OnPause()
     {
+        PauseWithoutAdBreak();
+        AdsScript.instance?.ShowAdOnLevelCompleteOrPause();
+        AdsScript.instance?.ShowBanner("BottomLeft");
+    }
+
+    /// <summary>Shows the pause panel and all but stops the game, with no ad break and no banner call: for a window that lost the focus.</summary>
+    public void PauseWithoutAdBreak()
+    {
         Required(PausePanel).SetActive(true);
         Time.TimeScale = PausedTimeScale;
         Runtime.Listener.Volume = 0f;
-        AdsScript.instance?.ShowAdOnLevelCompleteOrPause();
-        AdsScript.instance?.ShowBanner("BottomLeft");
     }
 
     /// <summary>Hides the pause panel and lets the game run again.</summary>

@@ -31,12 +31,14 @@ public sealed class RealInputTests(PrivateDisplay display) : IClassFixture<Priva
         using var folder = new TempFolder();
         var picture = folder.File("after.png");
         var script = folder.Write("share.txt", "at 2 call MainMenu.share\n");
+        var log = Path.Combine(folder.File("data"), "log.txt");
 
-        // Taken at 3 s, before the sheet would close by itself.
-        var run = await RunMenuAsync(folder, static input =>
+        // Taken at 3 s, once the click has closed the sheet.
+        var run = await RunMenuAsync(folder, input =>
         {
             input.MoveTo(700, 690);
-            Thread.Sleep(600);
+            // The click must meet the sheet, however slowly a busy machine brings the game to frame 2.
+            Assert.True(SpinWait.SpinUntil(() => DeckloadProcess.FileHolds(log, "share requested"), DeckloadProcess.Timeout), "the share sheet never opened");
             input.Click(FakeInput.LeftButton);
         }, frames: 24, "--ads", "none", "--input", script, "--screenshot", picture);
 

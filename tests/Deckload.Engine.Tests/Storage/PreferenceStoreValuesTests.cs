@@ -47,9 +47,11 @@ public sealed class PreferenceStoreValuesTests
     [Theory]
     [InlineData(0, 5, 5)]
     [InlineData(10, -3, 7)]
-    [InlineData(int.MaxValue, 1, int.MinValue)]
-    [InlineData(int.MinValue, -1, int.MaxValue)]
-    public void AddInt_ReturnsAndStoresTheWrappedSum(int start, int delta, int expected)
+    [InlineData(int.MaxValue, 1, int.MaxValue)]
+    [InlineData(2147483000, 833, int.MaxValue)]
+    [InlineData(int.MaxValue, -833, int.MaxValue - 833)]
+    [InlineData(int.MinValue, -1, int.MinValue)]
+    public void AddInt_ReturnsAndStoresTheSumStoppingAtTheIntRange(int start, int delta, int expected)
     {
         var store = PreferenceStore.InMemory();
         store.SetInt("Count", start);

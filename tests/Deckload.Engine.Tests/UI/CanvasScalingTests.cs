@@ -5,18 +5,18 @@ namespace Deckload.Engine.Tests.UI;
 public class CanvasScalingTests
 {
     [Theory]
-    [InlineData(1280, 720, 1f, 1280f)]
-    [InlineData(1920, 1080, 1.5f, 1280f)]
-    [InlineData(1000, 800, 1.1111f, 900f)]
-    [InlineData(2560, 1080, 1.5f, 1706.667f)]
-    [InlineData(800, 600, 0.8333f, 960f)]
-    public void Canvas_MatchesTheWindowHeight_AndItsWidthFollowsTheAspect(int width, int height, float scale, float layoutWidth)
+    [InlineData(1280, 720, 1f, 1280f, 720f)]
+    [InlineData(1920, 1080, 1.5f, 1280f, 720f)]
+    [InlineData(2560, 1080, 1.5f, 1706.667f, 720f)]
+    [InlineData(1440, 900, 1.125f, 1280f, 800f)]
+    [InlineData(1000, 800, 0.78125f, 1280f, 1024f)]
+    [InlineData(800, 600, 0.625f, 1280f, 960f)]
+    public void Canvas_FitsTheReferenceBox_AndGrowsAlongTheWindowsLongerSide(int width, int height, float scale, float layoutWidth, float layoutHeight)
     {
         var rig = new UiRig(width, height);
 
         Assert.Equal(scale, rig.Canvas.Scale, 3);
-        Assert.Equal(layoutWidth, rig.Canvas.LayoutWidth, 2);
-        RectAssert.Equal(0f, 0f, layoutWidth, 720f, rig.Canvas.LayoutRect, 2);
+        RectAssert.Equal(0f, 0f, layoutWidth, layoutHeight, rig.Canvas.LayoutRect, 2);
     }
 
     [Fact]

@@ -48,7 +48,8 @@ public class DrawListTests
         rig.Down(0, 50f, 50f);
         rig.Down(1, 200f, 50f);
         rig.Down(2, 1000f, 500f);
-        rig.Frame(3);
+        // Long enough a warm-up that the runtime's first compilations of the frame's code are behind it.
+        rig.Frame(200);
         rig.UiAllocatedBytes = 0;
         rig.FrameAllocatedBytes = 0;
 

@@ -11,7 +11,7 @@ public class RectLayoutTests
     [Theory]
     [InlineData(1280, 720, 1254f, 216f, 150f)]
     [InlineData(1920, 1080, 1881f, 324f, 225f)]
-    [InlineData(1000, 800, 971.111f, 240f, 166.667f)]
+    [InlineData(1000, 800, 979.6875f, 168.75f, 117.1875f)]
     public void StackedPedals_HugTheRightEdge_With216UnitsBetweenBottoms(int width, int height, float right, float acceleratorBottom, float pedalWidth)
     {
         var rig = new UiRig(width, height);
@@ -32,7 +32,7 @@ public class RectLayoutTests
     [Theory]
     [InlineData(1280, 720, 1264f, 20f, 25f)]
     [InlineData(1920, 1080, 1896f, 30f, 37.5f)]
-    [InlineData(1000, 800, 982.222f, 22.222f, 27.778f)]
+    [InlineData(1000, 800, 987.5f, 15.625f, 19.53125f)]
     public void SplitPedals_SitInTheBottomCorners(int width, int height, float acceleratorRight, float brakeLeft, float bottom)
     {
         var rig = new UiRig(width, height);
@@ -48,9 +48,9 @@ public class RectLayoutTests
     }
 
     [Theory]
-    // Inset on both axes, on two window shapes: the stretch follows the canvas width.
+    // Inset on both axes, on two window shapes: the stretch follows the canvas, 1280 wide and taller on a narrow window.
     [InlineData(1280, 720, 0f, 0f, 1f, 1f, 0.5f, 0.5f, 0f, 0f, -40f, -20f, 20f, 10f, 1240f, 700f)]
-    [InlineData(1000, 800, 0f, 0f, 1f, 1f, 0.5f, 0.5f, 0f, 0f, -40f, -20f, 20f, 10f, 860f, 700f)]
+    [InlineData(1000, 800, 0f, 0f, 1f, 1f, 0.5f, 0.5f, 0f, 0f, -40f, -20f, 20f, 10f, 1240f, 1004f)]
     // A bar along the top: stretched across, fixed height hanging from its top pivot.
     [InlineData(1280, 720, 0f, 1f, 1f, 1f, 0.5f, 1f, 0f, 0f, 0f, 80f, 0f, 640f, 1280f, 80f)]
     // Stretched over the middle half and full height, offset from a bottom-left pivot.

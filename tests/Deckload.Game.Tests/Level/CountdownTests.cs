@@ -11,11 +11,13 @@ public class CountdownTests
     {
         const int seconds = 250;
         var rig = new LevelRig(3);
-        var authoredText = rig.GamePlay.TimeText!.Text;
         var failPanel = rig.Object(LevelPaths.LevelFailPanel);
+        var allowed = seconds.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
+        // The time allowed shows from the first frame, before the first tick.
+        Assert.Equal(allowed, rig.GamePlay.TimeText!.Text);
         rig.StepUntil(1.0 - LevelRig.Frame);
-        Assert.Equal(authoredText, rig.GamePlay.TimeText.Text);
+        Assert.Equal(allowed, rig.GamePlay.TimeText.Text);
         rig.StepUntil(1.0);
         Assert.Equal((seconds - 1).ToString(System.Globalization.CultureInfo.InvariantCulture), rig.GamePlay.TimeText.Text);
 
@@ -29,6 +31,9 @@ public class CountdownTests
         Assert.Equal(0f, rig.Runtime.Listener.Volume);
         Assert.Equal(1, rig.AdBreaks);
         Assert.False(rig.GamePlay.HasFallen);
+        Assert.Equal(LevelFailure.TimeUp, rig.GamePlay.Failure);
+        Assert.StartsWith("Time is up", rig.Object(LevelPaths.FailReason).GetBehaviour<Deckload.Engine.UI.TextLabel>()!.Text, StringComparison.Ordinal);
+        Assert.Contains("level failed: time is up", rig.Log.Recent.Select(static line => line.Text));
 
         // Below zero the countdown goes on, but only the tick that reached zero fails the level.
         failPanel.SetActive(false);

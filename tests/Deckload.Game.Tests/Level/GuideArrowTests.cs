@@ -8,7 +8,7 @@ namespace Deckload.Game.Tests.Level;
 public class GuideArrowTests
 {
     [Fact]
-    public void Arrow_FloatsOverTheDrivenVehicle_AndPointsAtItsParkingPoint_ThenAtTheFinish()
+    public void Arrow_FloatsOverTheDrivenVehicle_AndPointsAtItsParkingPoint_ThenAlongTheWayToTheFinish()
     {
         var rig = new ChainRig(1);
         var arrow = rig.Object("Arrow").GetBehaviour<GuideArrow>()!;
@@ -20,7 +20,7 @@ public class GuideArrowTests
             rig.Step();
             Assert.Same(car, arrow.Vehicle);
             Assert.Same(rig.Object($"Truck/Parking/Park{index + 1}"), arrow.Target);
-            AssertAbove(arrow, car, GuideArrow.CarHeight);
+            AssertAbove(arrow, car, GuideArrow.CarHeight, 0f);
             AssertPointsAt(arrow, arrow.Target!);
             HandOver(rig, car);
         }
@@ -28,7 +28,7 @@ public class GuideArrowTests
         rig.Step();
         Assert.Same(rig.Truck, arrow.Vehicle);
         Assert.Same(finish, arrow.Target);
-        AssertAbove(arrow, rig.Truck, GuideArrow.TruckHeight);
+        AssertAbove(arrow, rig.Truck, GuideArrow.TruckHeight, GuideArrow.TruckBack);
         AssertPointsAt(arrow, finish);
     }
 
@@ -67,9 +67,9 @@ public class GuideArrowTests
         }
     }
 
-    private static void AssertAbove(GuideArrow arrow, SceneObject vehicle, float height)
+    private static void AssertAbove(GuideArrow arrow, SceneObject vehicle, float height, float back)
     {
-        var offset = arrow.Object.Transform.Position - vehicle.Transform.Position;
+        var offset = arrow.Object.Transform.Position - vehicle.Transform.Position + (vehicle.Transform.Forward with { Y = 0f } * back);
         Assert.True(new Vector2(offset.X, offset.Z).Length() < 0.3f, $"arrow {offset} off {vehicle.Name}");
         Assert.InRange(offset.Y, height - 0.3f, height + 0.3f);
     }

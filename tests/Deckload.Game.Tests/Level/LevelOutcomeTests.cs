@@ -28,17 +28,19 @@ public class LevelOutcomeTests
         Assert.True(rig.GamePlay.IsCompleted);
     }
 
-    [Fact]
-    public void Completion_PaysTheRewardOntoTheBalance_UnlocksTheNextLevel_AndShowsTheCompletedLevel()
+    [Theory]
+    [InlineData(1000, 1833)]
+    [InlineData(2147483000, int.MaxValue)]
+    public void Completion_PaysTheRewardOntoTheBalance_UnlocksTheNextLevel_AndShowsTheCompletedLevel(int balance, int paid)
     {
-        var rig = new LevelRig(7, static prefs => prefs.SetInt(ProgressKeys.TotalCoins, 1000));
+        var rig = new LevelRig(7, prefs => prefs.SetInt(ProgressKeys.TotalCoins, balance));
         var finish = rig.Zone(GamePlay.LevelEndTag);
         var arrow = rig.Object(LevelPaths.Arrow);
 
         Complete(rig);
 
-        Assert.Equal("1833", rig.GamePlay.lvlCompleteCashText!.Text);
-        Assert.Equal(1833, rig.Runtime.Prefs.GetInt(ProgressKeys.TotalCoins));
+        Assert.Equal(paid.ToString(System.Globalization.CultureInfo.InvariantCulture), rig.GamePlay.lvlCompleteCashText!.Text);
+        Assert.Equal(paid, rig.Runtime.Prefs.GetInt(ProgressKeys.TotalCoins));
         Assert.Equal(8, rig.Runtime.Prefs.GetInt(ProgressKeys.Level));
         Assert.Equal("T", rig.Runtime.Prefs.GetString("LevelEightUnlock"));
         Assert.False(rig.Object(LevelPaths.PlayPanel).ActiveSelf);
@@ -81,6 +83,10 @@ public class LevelOutcomeTests
         Assert.Equal(GamePlay.FailedTimeScale, rig.Runtime.Clock.TimeScale);
         Assert.Equal(0f, rig.Runtime.Listener.Volume);
         Assert.Equal(1, rig.AdBreaks);
+        Assert.Equal("The truck left the road.", rig.Object(LevelPaths.FailReason).GetBehaviour<Deckload.Engine.UI.TextLabel>()!.Text);
+        Assert.Contains("level failed: the truck left the road", rig.Log.Recent.Select(static line => line.Text));
+        // The level's intro card does not show through the fail panel's veil.
+        Assert.False(rig.Object(LevelPaths.PlayPanel + "/LevelBanner").ActiveSelf);
 
         rig.PlaceTruckAway();
         RunSteps(rig, 3);

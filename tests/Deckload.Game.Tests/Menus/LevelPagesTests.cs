@@ -17,19 +17,36 @@ public class LevelPagesTests
     [InlineData(1, false, 0)]
     [InlineData(2, true, 2)]
     [InlineData(2, false, 1)]
-    public void Paging_AtRest_DropsThePageShowing_ShowsItsNeighbour_AndHidesTheOldOneHalfASecondLater(int from, bool next, int to)
+    public void Paging_AtRest_DropsThePageShowing_ShowsItsNeighbour_AndHidesTheOldOneHalfASecondLater_OrIsGreyedOutAtTheEnds(int from, bool next, int to)
     {
         var rig = OnPage(from);
+        var button = next ? MenuPaths.Next : MenuPaths.Previous;
 
-        rig.Press(next ? MenuPaths.Next : MenuPaths.Previous);
-
+        // An arrow with nowhere to go looks disabled and takes no press.
+        Assert.Equal(from != to, rig.Behaviour<Control>(button).CanPress);
         if (from != to)
         {
+            rig.Press(button);
             Assert.Equal([Math.Min(from, to), Math.Max(from, to)], ActivePages(rig));
             Assert.True(rig.Behaviour<Animator>(MenuPaths.Page(PageNames[from])).GetBool(MainMenu.DropParameter));
         }
         rig.Seconds(MainMenu.PageLeaveSeconds);
         Assert.Equal([to], ActivePages(rig));
+    }
+
+    [Fact]
+    public void PressingALockedCard_SaysWhyForAFewSeconds_AndStartsNothing()
+    {
+        var rig = OnPage(0);
+        Assert.False(rig.Behaviour<Control>(MenuPaths.LevelButton(3)).CanPress);
+
+        rig.Press(MenuPaths.LevelButton(3) + "/" + MainMenu.LockImageName + "/Why");
+
+        Assert.True(rig.IsShown(MenuPaths.LockedHint));
+        Assert.Equal("LEVEL 3 IS LOCKED: FINISH LEVEL 2 FIRST, OR BUY IT IN THE LEVEL SHOP", rig.Behaviour<TextLabel>(MenuPaths.LockedHint).Text);
+        Assert.False(rig.IsShown(MenuPaths.LoadingPanel));
+        rig.Seconds(LockedLevelHint.ShownSeconds + 0.1f);
+        Assert.False(rig.IsShown(MenuPaths.LockedHint));
     }
 
     [Theory]

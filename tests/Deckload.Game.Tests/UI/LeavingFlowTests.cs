@@ -75,6 +75,15 @@ public sealed class LeavingFlowTests
         Assert.Equal(scene, rig.Runtime.Scenes.Current.Name);
         // The banner goes first; the scene left for makes its own calls after.
         Assert.Equal(PlayedLevelRig.BannerRemoved, rig.AdCallsSince(before).Take(2));
+
+        // The pause or the outcome silenced the listener; the menu, reached either way, is heard again.
+        for (var frame = 0; frame < 600 && rig.Runtime.Scenes.Current.Name != GameScenes.MainMenu; frame++)
+        {
+            rig.Step();
+        }
+        rig.Step();
+        Assert.Equal(GameScenes.MainMenu, rig.Runtime.Scenes.Current.Name);
+        Assert.Equal(1f, rig.Runtime.Listener.Volume);
     }
 
     [Fact]

@@ -17,7 +17,7 @@ namespace Deckload.Game.Tests.UI;
 
 /// <summary>
 /// The real level scene, reached as a player does (start scene, menu, level) so the start scene's ad
-/// service runs, stepped in 1/60 s frames. The stand-in ad networks fill nothing, so no full-screen ad
+/// service runs, stepped in 1/60 s frames. Unless told otherwise the stand-in ad networks fill nothing, so no full-screen ad
 /// holds the game.
 /// </summary>
 internal sealed class PlayedLevelRig
@@ -34,11 +34,11 @@ internal sealed class PlayedLevelRig
     /// <summary>The ad calls of taking the start scene's banner down.</summary>
     public static readonly string[] BannerRemoved = ["RemoveBanner", "banner 1 destroy"];
 
-    /// <summary>Plays up to <paramref name="level"/>; <paramref name="beforeLevel"/> runs in the menu, just before the level is asked for.</summary>
-    public PlayedLevelRig(int level, int? sound = null, Action<Runtime>? beforeLevel = null)
+    /// <summary>Plays up to <paramref name="level"/>; <paramref name="beforeLevel"/> runs in the menu, just before the level is asked for; <paramref name="fill"/> is how the stand-in ad networks answer.</summary>
+    public PlayedLevelRig(int level, int? sound = null, Action<Runtime>? beforeLevel = null, AdFill fill = AdFill.None)
     {
         Runtime = new Runtime(PreferenceStore.InMemory(), Log, seed: 1);
-        Runtime.Ads = AdNetworks.StandIns(new StandInAdSettings { Fill = AdFill.None });
+        Runtime.Ads = AdNetworks.StandIns(new StandInAdSettings { Fill = fill });
         Runtime.Scenes.WaitForBackgroundWork = true;
         GameScenes.Register(Runtime);
         Prefs.SetInt(ProgressKeys.Level, level);

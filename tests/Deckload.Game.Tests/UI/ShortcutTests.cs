@@ -1,6 +1,8 @@
 using Deckload.Engine.Input;
+using Deckload.Engine.Platform.Ads;
 using Deckload.Engine.Vehicles.Driving;
 using Deckload.Game.Content;
+using Deckload.Game.UI;
 using static Deckload.Game.Tests.UI.HudPaths;
 
 namespace Deckload.Game.Tests.UI;
@@ -24,9 +26,9 @@ public sealed class ShortcutTests
     }
 
     [Fact]
-    public void LosingWindowFocus_PausesOnce_AndRegainingItLeavesTheGamePaused()
+    public void LosingWindowFocus_PausesOnce_WithoutAnAdBreak_AndRegainingItLeavesTheGamePaused()
     {
-        var rig = new PlayedLevelRig(7);
+        var rig = new PlayedLevelRig(7, fill: AdFill.Fill);
         var input = rig.Runtime.Input;
 
         input.ReportWindowFocus(false);
@@ -35,7 +37,14 @@ public sealed class ShortcutTests
         rig.Step(3);
 
         Assert.True(rig.Shown(PausePanel));
-        Assert.Equal([PlayedLevelRig.TopRight, .. PlayedLevelRig.CompleteOrPauseBreak, PlayedLevelRig.BottomLeft], rig.AdCallsSince(rig.AdCallsAtStart));
+        Assert.Equal((PlayUI.PausedTimeScale, 0f), (rig.Runtime.Clock.TimeScale, rig.Runtime.Listener.Volume));
+        Assert.Null(rig.Runtime.Ads.Display.FullScreen);
+        Assert.Equal([PlayedLevelRig.TopRight], rig.AdCallsSince(rig.AdCallsAtStart));
+
+        // The player's own pause, later, keeps its ad break.
+        rig.Tap(Key.Escape);
+        rig.Tap(Key.Escape);
+        Assert.NotNull(rig.Runtime.Ads.Display.FullScreen);
     }
 
     [Fact]

@@ -58,7 +58,24 @@ public sealed class FullScreenAd
     /// <summary>What watching to the end earns, or null for an ad without a reward.</summary>
     public Reward? Reward { get; }
 
+    /// <summary>What the player would call it, for log lines: "video", "rewarded ad" or "interstitial".</summary>
+    public string Name => Kind switch
+    {
+        FullScreenAdKind.Rewarded => "rewarded ad",
+        FullScreenAdKind.Video => "video",
+        _ => "interstitial",
+    };
+
     internal bool CloseRequested { get; private set; }
+
+    /// <summary>
+    /// What the back key does: closes the ad once its countdown is over, else skips it when it may be
+    /// skipped. Returns the log line saying which, or null when the ad has to stay.
+    /// </summary>
+    public string? Dismiss() =>
+        Close() ? $"the player closed the {Name}"
+        : Skip() ? $"the player skipped the {Name}"
+        : null;
 
     internal bool Skipped { get; private set; }
 

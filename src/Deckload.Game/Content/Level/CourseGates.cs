@@ -45,8 +45,30 @@ internal static class CourseGates
     {
         Position = CourseMap.Gates[number - 1],
         Parts = { Part.Of<Animator>(static animator => animator.Machine = Machine.Value) },
-        Children = { Half("West", -HousingOffset, 0f), Half("East", HousingOffset, 180f) },
+        Children = { Half("West", -HousingOffset, 0f), Half("East", HousingOffset, 180f), Closed(number) },
     };
+
+    /// <summary>
+    /// What marks a gate that never opens on a level, from a distance: red signs by its arms facing the truck,
+    /// and a "road closed" board on the verge where its branch leaves the junction. Shown by the level set-up.
+    /// </summary>
+    private static Node Closed(int number)
+    {
+        var model = GameModels.Shared.Gate;
+        var paint = GameModels.Shared.Paint;
+        var gate = CourseMap.Gates[number - 1];
+        var boardAt = new Vector3(CourseMap.DrivableHalfWidth - 1.5f, 0f, CourseMap.JunctionZ + (CourseMap.DrivableHalfWidth * 1.5f) - gate.Z);
+        return new Node(GamePlay.ClosedGateName)
+        {
+            Active = false,
+            Children =
+            {
+                new Node("WestSign") { Position = new Vector3(-HousingOffset - 1f, 0f, -0.6f), Parts = { Part.Mesh(model.ClosedSign, paint) } },
+                new Node("EastSign") { Position = new Vector3(HousingOffset + 1f, 0f, -0.6f), Parts = { Part.Mesh(model.ClosedSign, paint) } },
+                new Node("Board") { Position = boardAt, Parts = { Part.Mesh(model.ClosedBoard, paint) } },
+            },
+        };
+    }
 
     /// <summary>One housing with its arm reaching across its half of the road.</summary>
     private static Node Half(string name, float x, float yaw)

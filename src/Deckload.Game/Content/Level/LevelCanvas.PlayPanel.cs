@@ -12,7 +12,7 @@ namespace Deckload.Game.Content.Level;
 /// <summary>The driving panel: the buttons round the edges and the read-outs between them.</summary>
 internal static partial class LevelCanvas
 {
-    private const float Edge = 24f, Round = 88f, Gap = 16f;
+    private const float Edge = 24f, Round = 88f, Gap = 16f, TimeLeft = Edge + Round + Gap, TimeWidth = 200f;
     private const string Pad = LevelPaths.PlayPanel, Wheel = Pad + "/SteeringWheel";
 
     private static Node PlayPanel() => new("PlayPanel")
@@ -45,10 +45,11 @@ internal static partial class LevelCanvas
         Children =
         {
             IconButton("Pause", Icon.Pause, TopLeft, new Vector2(Edge, -Edge), Round, [Calls(nameof(PlayUI.OnPause))]),
-            ReadoutChip("CarsLoaded", "CARS LOADED", TopLeft, new Vector2(Edge + Round + Gap, -Edge), new Vector2(200f, Round), 40f),
-            Chip("TimeBox", Top, new Vector2(0f, -Edge + 6f), new Vector2(210f, 102f), Ink),
-            new Node("TimeCaption") { Parts = { Ui.Rect(Top, Top, new Vector2(0f, -Edge), new Vector2(210f, 30f)), Text("TIME LEFT", 18f, Muted) } },
-            new Node("TimeText") { Parts = { Ui.Rect(Top, Top, new Vector2(0f, -Edge - 24f), new Vector2(210f, 66f)), Text("", 54f, Light) } },
+            // The top centre is the banner's: the clock sits beside the pause button, the cars count under it.
+            Chip("TimeBox", TopLeft, new Vector2(TimeLeft, -Edge), new Vector2(TimeWidth, 102f), Ink),
+            new Node("TimeCaption") { Parts = { Ui.Rect(TopLeft, TopLeft, new Vector2(TimeLeft, -Edge - 4f), new Vector2(TimeWidth, 30f)), Text("TIME LEFT", 18f, Muted) } },
+            new Node("TimeText") { Parts = { Ui.Rect(TopLeft, TopLeft, new Vector2(TimeLeft, -Edge - 28f), new Vector2(TimeWidth, 66f)), Text("", 54f, Light) } },
+            ReadoutChip("CarsLoaded", "CARS LOADED", TopLeft, new Vector2(TimeLeft, -Edge - 102f - Gap), new Vector2(TimeWidth, Round), 40f),
             IconButton("Share", Icon.Share, TopRight, new Vector2(-Edge, -Edge), Round, [Calls(nameof(PlayUI.share))]),
             // One press runs both, so the picture always shows the mode.
             IconButton(
@@ -148,7 +149,8 @@ internal static partial class LevelCanvas
     {
         Parts =
         {
-            Ui.Rect(Middle, Middle, new Vector2(0f, 130f), new Vector2(620f, 150f)),
+            // Below the banner: on a 1280×720 canvas the banner leaves the lowest 470 units.
+            Ui.Rect(Middle, Middle, new Vector2(0f, 20f), new Vector2(620f, 150f)),
             Part.Of<Panel>(static panel => { panel.Color = Ink; panel.BlocksPointer = false; }),
             Part.Of<LevelIntroBanner>(static (banner, wiring) =>
             {

@@ -64,6 +64,7 @@ internal static partial class LevelCanvas
 
     private static void Wire(LevelShortcuts keys, Wiring wiring)
     {
+        keys.Flow = wiring.Get<PlayUI>(LevelPaths.Canvas);
         keys.PausePanel = wiring.Object(LevelPaths.PausePanel);
         keys.LevelCompletePanel = wiring.Object(LevelPaths.LevelCompletePanel);
         keys.LevelFailPanel = wiring.Object(LevelPaths.LevelFailPanel);

@@ -51,8 +51,9 @@ internal static class LevelPaths
         RecoverButton = PlayPanel + "/Recover",
         InstructionPanel = Canvas + "/InstructionPanel",
         LevelCompletePanel = Canvas + "/LevelCompletePanel",
-        CashText = LevelCompletePanel + "/lvlCompleteCashText",
+        CashText = LevelCompletePanel + "/Card/lvlCompleteCashText",
         LevelFailPanel = Canvas + "/LevelFailPanel",
+        FailReason = LevelFailPanel + "/Card/Reason",
         PausePanel = Canvas + "/PausePanel",
         CameraInstructionPanel = Canvas + "/CameraInstructionPanel";
 

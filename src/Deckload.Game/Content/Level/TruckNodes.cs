@@ -162,6 +162,7 @@ internal static class TruckNodes
         level.lvlCompleteCashText = wiring.Get<Deckload.Engine.UI.TextLabel>(LevelPaths.CashText);
         level.LevelCompletePanel = wiring.Object(LevelPaths.LevelCompletePanel);
         level.LevelFailPanel = wiring.Object(LevelPaths.LevelFailPanel);
+        level.FailReasonText = wiring.Get<Deckload.Engine.UI.TextLabel>(LevelPaths.FailReason);
         level.InstructionPanel = wiring.Object(LevelPaths.InstructionPanel);
         level.PlayPanel = wiring.Object(LevelPaths.PlayPanel);
         level.trn = wiring.Get<Terrain>(LevelPaths.Terrain);

@@ -21,7 +21,8 @@ internal static class CoinScreenNodes
     public static int SlotCount => LevelTable.LastLevel;
 
     private const int Columns = 5;
-    private const float SlotWidth = 196f, SlotHeight = 104f, Gap = 14f;
+    // The screen keeps below the banner at the top centre: on a 1280×720 canvas that is the lowest 470 units.
+    private const float SlotWidth = 196f, SlotHeight = 86f, Gap = 10f, HeaderTop = -10f, HeaderHeight = 48f;
 
     /// <summary>The price of each slot: level 1 free, then 250 more for every level.</summary>
     public static int Price(int slot) => slot * 250;
@@ -73,7 +74,7 @@ internal static class CoinScreenNodes
 
     private static Node LevelSelectMenu()
     {
-        var slots = new Node("Slots") { Parts = { At(0.5f, 0.5f, 0f, -20f, 1040f, 460f) } };
+        var slots = new Node("Slots") { Parts = { At(0.5f, 0.5f, 0f, -32f, 1040f, (4f * SlotHeight) + (3f * Gap)) } };
         for (var level = 1; level <= SlotCount; level++)
         {
             var index = level - 1;
@@ -83,21 +84,21 @@ internal static class CoinScreenNodes
         }
         return new Node("LevelSelectMenu")
         {
-            Parts = { At(0.5f, 0.5f, 0f, -30f, 1120f, 620f), Part.Of<Panel>(static p => p.Color = Slate) },
+            Parts = { At(0.5f, 0.5f, 0f, -125f, 1120f, 454f), Part.Of<Panel>(static p => p.Color = Slate) },
             Children =
             {
-                Text("Heading", "LEVEL SHOP", 40f, Color.White, Ui.Rect(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(32f, -14f), new Vector2(400f, 56f)), HorizontalAlignment.Left),
+                Text("Heading", "LEVEL SHOP", 36f, Color.White, Ui.Rect(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(32f, HeaderTop), new Vector2(250f, HeaderHeight)), HorizontalAlignment.Left),
                 new Node("Balance")
                 {
-                    Parts = { At(1f, 1f, -420f, -16f, 200f, 52f), Part.Of<Panel>(static p => p.Color = new Color(0f, 0f, 0f, 0.3f)) },
+                    Parts = { At(1f, 1f, -420f, HeaderTop, 200f, HeaderHeight), Part.Of<Panel>(static p => p.Color = new Color(0f, 0f, 0f, 0.3f)) },
                     Children =
                     {
-                        Picture("Icon", Icons.Icons.Coin, Ui.Rect(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(42f))),
-                        Text("Text", "0", 30f, Gold, Ui.Rect(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-16f, 0f), new Vector2(150f, 50f)), HorizontalAlignment.Right),
+                        Picture("Icon", Icons.Icons.Coin, Ui.Rect(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(38f))),
+                        Text("Text", "0", 30f, Gold, Ui.Rect(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-16f, 0f), new Vector2(140f, HeaderHeight)), HorizontalAlignment.Right),
                     },
                 },
-                IconTextButton("WatchVideo", Icons.Icons.Play, "+1000", Green, At(1f, 1f, -230f, -14f, 170f, 56f), 56f, Screen(nameof(LevelSelect.AdVidShow)), Click()),
-                TextButton("Close", "CLOSE", Red, At(1f, 1f, -30f, -14f, 160f, 56f), 26f, Hides(MenuPaths.CoinScreen), Click()),
+                IconTextButton("WatchVideo", Icons.Icons.Play, "+1000", Green, At(1f, 1f, -230f, HeaderTop, 170f, HeaderHeight), HeaderHeight, Screen(nameof(LevelSelect.AdVidShow)), Click()),
+                TextButton("Close", "CLOSE", Red, At(1f, 1f, -30f, HeaderTop, 160f, HeaderHeight), 24f, Hides(MenuPaths.CoinScreen), Click()),
                 NightMode(),
                 slots,
             },
@@ -108,16 +109,16 @@ internal static class CoinScreenNodes
     {
         var price = Price(level - 1);
         var slot = Button(SlotName(level), new Color(0.26f, 0.34f, 0.5f), At(0.5f, 0.5f, x, y, SlotWidth, SlotHeight), Screen(nameof(LevelSelect.SelectLevel), level), Click());
-        slot.Children.Add(Text("Level", "LEVEL " + level.ToString(CultureInfo.InvariantCulture), 28f, Color.White, At(0.5f, 1f, 0f, -14f, SlotWidth, 36f)));
-        slot.Children.Add(Text("BestTime", "", 22f, Cream, At(0.5f, 0f, 0f, 14f, SlotWidth, 30f)));
+        slot.Children.Add(Text("Level", "LEVEL " + level.ToString(CultureInfo.InvariantCulture), 26f, Color.White, At(0.5f, 1f, 0f, -8f, SlotWidth - 20f, 32f)));
+        slot.Children.Add(Text("BestTime", "", 20f, Cream, At(0.5f, 0f, 0f, 8f, SlotWidth - 20f, 28f)));
         slot.Children.Add(new Node("Lock")
         {
             Parts = { Fill(), Part.Of<Image>(static image => { image.Color = new Color(0.05f, 0.06f, 0.1f, 0.55f); image.BlocksPointer = false; }) },
             Children =
             {
-                Picture("Icon", Icons.Icons.Lock, At(0.5f, 0f, -62f, 14f, 30f, 30f)),
-                Picture("Coin", Icons.Icons.Coin, At(0.5f, 0f, -26f, 14f, 30f, 30f)),
-                Text("Price", price == 0 ? "FREE" : price.ToString(CultureInfo.InvariantCulture), 24f, Gold, At(0.5f, 0f, 30f, 14f, 80f, 30f), HorizontalAlignment.Left),
+                Picture("Icon", Icons.Icons.Lock, At(0.5f, 0f, -62f, 8f, 28f, 28f)),
+                Picture("Coin", Icons.Icons.Coin, At(0.5f, 0f, -26f, 8f, 28f, 28f)),
+                Text("Price", price == 0 ? "FREE" : price.ToString(CultureInfo.InvariantCulture), 24f, Gold, At(0.5f, 0f, 30f, 8f, 80f, 28f), HorizontalAlignment.Left),
             },
         });
         return slot;
@@ -127,7 +128,7 @@ internal static class CoinScreenNodes
     {
         Parts =
         {
-            At(0f, 1f, 290f, -16f, 190f, 52f),
+            At(0f, 1f, 290f, HeaderTop, 190f, HeaderHeight),
             Part.Of<Image>(static image => image.Color = new Color(0.2f, 0.24f, 0.4f)),
             Part.Of<Toggle>(static toggle => toggle.Colors = Face),
             Bind.Change<LevelSelect>(MenuPaths.CoinScreen, nameof(LevelSelect.SetNightMode)),
@@ -143,7 +144,7 @@ internal static class CoinScreenNodes
                     Part.Of<ToggleLamp>(static (lamp, wiring) => lamp.Toggle = wiring.Get<Toggle>("..")),
                 },
             },
-            Text("Text", "NIGHT MODE", 22f, Color.White, Ui.Rect(Centre, Centre, new Vector2(14f, 0f), new Vector2(160f, 52f))),
+            Text("Text", "NIGHT MODE", 22f, Color.White, Ui.Rect(Centre, Centre, new Vector2(14f, 0f), new Vector2(150f, HeaderHeight))),
         },
     };
 
@@ -159,7 +160,7 @@ internal static class CoinScreenNodes
     {
         var box = new Node("Dialog")
         {
-            Parts = { At(0.5f, 0.5f, 0f, 0f, 560f, 290f), Part.Of<Panel>(static p => p.Color = Slate) },
+            Parts = { At(0.5f, 0.5f, 0f, -110f, 560f, 290f), Part.Of<Panel>(static p => p.Color = Slate) },
             Children =
             {
                 Text("Heading", heading, 38f, Color.White, At(0.5f, 1f, 0f, -70f, 520f, 56f)),
@@ -201,7 +202,7 @@ internal static class CoinScreenNodes
     };
 
     private static AnimationClip BurstClip() => new AnimationClipBuilder("Burst")
-        .AnchoredPosition("", new Keyframe<Vector2>(0f, new Vector2(0f, -40f)), new(1.2f, new Vector2(0f, 140f)))
+        .AnchoredPosition("", new Keyframe<Vector2>(0f, new Vector2(0f, -160f)), new(1.2f, new Vector2(0f, 20f)))
         .Alpha("Coin", new Keyframe<float>(0f, 1f), new(0.8f, 1f), new(1.2f, 0f))
         .Alpha("Text", new Keyframe<float>(0f, 1f), new(0.8f, 1f), new(1.2f, 0f))
         .Build();

@@ -25,7 +25,8 @@ internal static class LevelPagesNodes
     ];
 
     private const int Columns = 4;
-    private const float CardWidth = 200f, CardHeight = 178f, Gap = 24f;
+    // Everything sits below the banner at the top centre: on a 1280×720 canvas the banner leaves the lowest 470 units.
+    private const float CardWidth = 180f, CardHeight = 140f, Gap = 18f, PagesY = -130f, SideReach = 445f;
 
     /// <summary>The page that holds <paramref name="level"/>.</summary>
     public static (string Name, int First, int Last) PageOf(int level) => Pages.First(page => level >= page.First && level <= page.Last);
@@ -35,7 +36,7 @@ internal static class LevelPagesNodes
 
     public static Node LevelsPanel()
     {
-        var pages = new Node("Pages") { Parts = { At(0.5f, 0.5f, 0f, -40f, 1000f, 400f) } };
+        var pages = new Node("Pages") { Parts = { At(0.5f, 0.5f, 0f, PagesY, 1000f, (2f * CardHeight) + Gap) } };
         var drop = DropMachine();
         pages.Children.AddRange(Pages.Select((page, index) => Page(page.Name, page.First, page.Last, index == 0, drop)));
         return new Node("LevelsPanel")
@@ -49,15 +50,25 @@ internal static class LevelPagesNodes
                     group.Default = wiring.Get<Button>(MenuPaths.LevelButton(1));
                     group.Back = wiring.Get<Button>(MenuPaths.Back);
                 }),
+                Part.Of<LockedLevelHint>(static (hint, wiring) => hint.Hint = wiring.Get<TextLabel>(MenuPaths.LockedHint)),
+                Part.Of<PagingButtons>(static (paging, wiring) =>
+                {
+                    paging.Pages = [.. Pages.Select(page => wiring.Object(MenuPaths.Page(page.Name)))];
+                    paging.Previous = wiring.Get<Button>(MenuPaths.Previous);
+                    paging.Next = wiring.Get<Button>(MenuPaths.Next);
+                }),
             },
             Children =
             {
-                Box("Board", new Color(0.1f, 0.13f, 0.2f, 0.6f), At(0.5f, 0.5f, 0f, -10f, 1000f, 520f)),
-                Text("Heading", "SELECT LEVEL", 42f, Color.White, At(0.5f, 0.5f, 0f, 205f, 600f, 56f)),
+                Box("Board", new Color(0.1f, 0.13f, 0.2f, 0.6f), At(0.5f, 0.5f, 0f, -92f, 1000f, 384f)),
+                Text("Heading", "SELECT LEVEL", 38f, Color.White, At(0.5f, 0.5f, 0f, 52f, 420f, 48f)),
                 pages,
-                IconButton("Previous", Icons.Icons.Previous, Orange, At(0.5f, 0.5f, -560f, -40f, 90f, 90f), 90f, Calls(nameof(MainMenu.OnPreviousLevels)), Click()),
-                IconButton("Next", Icons.Icons.Next, Orange, At(0.5f, 0.5f, 560f, -40f, 90f, 90f), 90f, Calls(nameof(MainMenu.OnNextLevels)), Click()),
-                IconTextButton("Back", Icons.Icons.Previous, "BACK", Slate, Ui.Rect(new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(48f, 48f), new Vector2(200f, 64f)), 64f, Calls(nameof(MainMenu.OnBack)), Click()),
+                // The arrows flank the pages, so they stay beside them on every window.
+                IconButton("Previous", Icons.Icons.Previous, Orange, At(0.5f, 0.5f, -SideReach, PagesY, 80f, 80f), 80f, Calls(nameof(MainMenu.OnPreviousLevels)), Click()),
+                IconButton("Next", Icons.Icons.Next, Orange, At(0.5f, 0.5f, SideReach, PagesY, 80f, 80f), 80f, Calls(nameof(MainMenu.OnNextLevels)), Click()),
+                // Under the cards, right of the back button.
+                new Node("LockedHint") { Active = false, Parts = { At(0.5f, 0f, 90f, 45f, 900f, 36f), Part.Of<TextLabel>(static label => { label.FontSize = 22f; label.Color = Gold; }) } },
+                IconTextButton("Back", Icons.Icons.Previous, "BACK", Slate, Ui.Rect(new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(24f, 20f), new Vector2(180f, 50f)), 50f, Calls(nameof(MainMenu.OnBack)), Click()),
             },
         };
     }
@@ -96,16 +107,21 @@ internal static class LevelPagesNodes
         {
             card.Parts.Add(Part.Set<Button>(static button => button.Interactable = false));
         }
-        card.Children.Add(Text("Caption", "LEVEL", 22f, Cream, At(0.5f, 1f, 0f, -24f, CardWidth, 30f)));
-        card.Children.Add(Text("Number", number, 70f, Color.White, At(0.5f, 0.5f, 0f, 6f, CardWidth, 84f)));
-        card.Children.Add(Box("Strip", new Color(0f, 0f, 0f, 0.22f), At(0.5f, 0f, 0f, 24f, CardWidth - 24f, 36f), blocks: false));
-        card.Children.Add(Text("Weather", weather + "   " + row.Seconds.ToString(CultureInfo.InvariantCulture) + "s", 20f, Color.White, At(0.5f, 0f, 0f, 24f, CardWidth, 36f)));
+        card.Children.Add(Text("Caption", "LEVEL", 20f, Cream, At(0.5f, 1f, 0f, -18f, 120f, 26f)));
+        card.Children.Add(Text("Number", number, 58f, Color.White, At(0.5f, 0.5f, 0f, 8f, 120f, 60f)));
+        card.Children.Add(Box("Strip", new Color(0f, 0f, 0f, 0.22f), At(0.5f, 0f, 0f, 20f, CardWidth - 24f, 30f), blocks: false));
+        card.Children.Add(Text("Weather", weather + "   " + row.Seconds.ToString(CultureInfo.InvariantCulture) + "s", 18f, Color.White, At(0.5f, 0f, 0f, 20f, CardWidth - 24f, 30f)));
         if (level > 1)
         {
             card.Children.Add(new Node(MainMenu.LockImageName)
             {
                 Parts = { Fill(), Part.Of<Image>(static image => { image.Color = new Color(0.05f, 0.06f, 0.1f, 0.5f); image.BlocksPointer = false; }) },
-                Children = { Picture("Icon", Icons.Icons.Lock, At(1f, 1f, -12f, -12f, 40f, 40f)) },
+                Children =
+                {
+                    Picture("Icon", Icons.Icons.Lock, At(1f, 1f, -10f, -10f, 34f, 34f)),
+                    // Pressing a locked card says why it stays shut; the lock refresh hides it with the lock.
+                    new Node("Why") { Parts = { Fill(), Part.Of<Button>(), Bind.Click<LockedLevelHint>(MenuPaths.LevelsPanel, nameof(LockedLevelHint.Show), level), Click() } },
+                },
             });
         }
         return card;
@@ -115,7 +131,7 @@ internal static class LevelPagesNodes
     private static AnimationMachine DropMachine()
     {
         var arrive = new AnimationClipBuilder("Arrive")
-            .AnchoredPosition("", new Keyframe<Vector2>(0f, new Vector2(0f, 120f)), new(0.3f, Vector2.Zero))
+            .AnchoredPosition("", new Keyframe<Vector2>(0f, new Vector2(0f, 60f)), new(0.3f, Vector2.Zero))
             .Build();
         var leave = new AnimationClipBuilder("Leave")
             .AnchoredPosition("", new Keyframe<Vector2>(0f, Vector2.Zero), new(0.5f, new Vector2(0f, -900f)))

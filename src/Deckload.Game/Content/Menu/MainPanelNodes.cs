@@ -34,8 +34,8 @@ internal static class MainPanelNodes
         Parts = { Fill() },
         Children =
         {
-            Text("Title", "DECKLOAD", 64f, Gold, Ui.Rect(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(Left, -18f), new Vector2(520f, 76f)), HorizontalAlignment.Left),
-            Text("Subtitle", "CAR TRANSPORT TRUCK", 24f, Cream, Ui.Rect(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(Left + 4f, -92f), new Vector2(520f, 30f)), HorizontalAlignment.Left),
+            Text("Title", "DECKLOAD", 64f, Gold, Ui.Rect(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(Left, -18f), new Vector2(Column, 76f)), HorizontalAlignment.Left),
+            Text("Subtitle", "CAR TRANSPORT TRUCK", 24f, Cream, Ui.Rect(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(Left + 4f, -92f), new Vector2(Column, 30f)), HorizontalAlignment.Left),
             new Node("Coins")
             {
                 Parts = { Ui.Rect(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-32f, -24f), new Vector2(230f, 64f)), Part.Of<Panel>(static p => p.Color = Slate) },

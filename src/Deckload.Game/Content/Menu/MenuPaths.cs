@@ -51,6 +51,7 @@ public static class MenuPaths
     public const string Next = LevelsPanel + "/Next";
     public const string Previous = LevelsPanel + "/Previous";
     public const string Back = LevelsPanel + "/Back";
+    public const string LockedHint = LevelsPanel + "/LockedHint";
 
     public const string CoinScreen = Canvas + "/CoinScreen";
     public const string LevelSelectMenu = CoinScreen + "/LevelSelectMenu";

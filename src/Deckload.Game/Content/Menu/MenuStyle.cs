@@ -53,7 +53,14 @@ internal static class MenuStyle
     {
         var node = Button(name, face, layout, bindings);
         node.Children.Add(Picture("Icon", icon, Ui.Rect(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(height * 0.2f, 0f), new Vector2(height * 0.62f))));
-        node.Children.Add(Text("Text", text, height * 0.38f, Color.White, Ui.Rect(Centre, Centre, new Vector2(height * 0.3f, 0f), new Vector2(400f, height))));
+        // The label fills the button right of the icon.
+        node.Children.Add(Text("Text", text, height * 0.38f, Color.White, Part.Of<RectLayout>(layout =>
+        {
+            layout.AnchorMin = Vector2.Zero;
+            layout.AnchorMax = Vector2.One;
+            layout.AnchoredPosition = new Vector2(height * 0.4f, 0f);
+            layout.Size = new Vector2(-height * 0.8f, 0f);
+        })));
         return node;
     }
 

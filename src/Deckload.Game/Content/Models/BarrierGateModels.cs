@@ -47,6 +47,22 @@ public sealed class BarrierGateModels
             .ToMesh("BarrierRest");
     }
 
+    /// <summary>A "no entry" sign on a pole, standing at the origin and facing -z: for a gate that never opens.</summary>
+    public Mesh ClosedSign { get; } = new MeshBuilder()
+        .Add(MeshShapes.Box(new Vector3(0.12f, 2.6f, 0.12f)), new Vector3(0f, 1.3f, 0f), ModelColors.DarkSteel)
+        .Add(MeshShapes.Cylinder(0.7f, 0.08f, 20), MeshBuilder.Pose(new Vector3(0f, 2.9f, -0.1f), new Vector3(90f, 0f, 0f)), ModelColors.Stripe)
+        .Add(MeshShapes.Box(new Vector3(0.95f, 0.22f, 0.04f)), new Vector3(0f, 2.9f, -0.16f), ModelColors.White)
+        .ToMesh("ClosedSign");
+
+    /// <summary>A "road closed" board on two legs, standing at the origin and facing -z: red with white bands.</summary>
+    public Mesh ClosedBoard { get; } = new MeshBuilder()
+        .Add(MeshShapes.Box(new Vector3(0.12f, 1.9f, 0.12f)), new Vector3(-1.3f, 0.95f, 0f), ModelColors.DarkSteel)
+        .Add(MeshShapes.Box(new Vector3(0.12f, 1.9f, 0.12f)), new Vector3(1.3f, 0.95f, 0f), ModelColors.DarkSteel)
+        .Add(MeshShapes.Box(new Vector3(3.2f, 1.3f, 0.08f)), new Vector3(0f, 1.75f, -0.08f), ModelColors.Stripe)
+        .Add(MeshShapes.Box(new Vector3(2.8f, 0.18f, 0.04f)), new Vector3(0f, 2.0f, -0.14f), ModelColors.White)
+        .Add(MeshShapes.Box(new Vector3(2.8f, 0.18f, 0.04f)), new Vector3(0f, 1.5f, -0.14f), ModelColors.White)
+        .ToMesh("ClosedBoard");
+
     /// <summary>The housing, standing on the ground at the origin.</summary>
     public Mesh Post { get; }
 

@@ -1,0 +1,56 @@
+using Deckload.Game.Content.Level;
+using Deckload.Game.Content.Menu;
+
+namespace Deckload.Game.Tests.Layout;
+
+/// <summary>
+/// Every screen of the game, at every window size players use, with the default ads: nothing to press or
+/// read lies off the window or under the banner. The host reports the render size, so a fullscreen window
+/// of a size lays out exactly as a window of that size does.
+/// </summary>
+public sealed class ScreenLayoutTests
+{
+    private static readonly (int Width, int Height)[] Sizes = [(800, 600), (1280, 720), (1440, 900), (1920, 1080), (2560, 1080)];
+
+    private static readonly Dictionary<string, Action<ScreenRig>> Screens = new()
+    {
+        ["start"] = static _ => { },
+        ["menu"] = static game => game.ToMenu(),
+        ["level page 1"] = static game => { game.ToMenu(); game.Press(MenuPaths.Play); game.Step(); },
+        ["level page 2"] = static game => { game.ToMenu(); game.Press(MenuPaths.Play); game.Press(MenuPaths.Next); game.Step(60); },
+        ["level page 3"] = static game => { game.ToMenu(); game.Press(MenuPaths.Play); game.Press(MenuPaths.Next); game.Step(60); game.Press(MenuPaths.Next); game.Step(60); },
+        ["coin screen"] = static game => { game.ToMenu(); game.Press(MenuPaths.Shop); game.Step(30); },
+        ["promotions"] = static game => { game.ToMenu(); game.Press(MenuPaths.Promotions); game.Step(); },
+        ["quit question"] = static game => { game.ToMenu(); game.Press(MenuPaths.Quit); game.Step(); },
+        ["how to play"] = static game => { game.ToLevel(1); game.Step(); },
+        ["level 1 driving a car"] = static game => { game.ToLevel(1); game.Press(LevelCanvas.Play); game.Step(30); },
+        ["the truck with its guide arrow"] = static game => { game.ToLevel(7); game.LoadTheCars(); },
+        ["paused"] = static game => { game.ToLevel(7); game.Step(30); game.Press(LevelCanvas.Pause); WaitOutTheAd(game); },
+        ["failed"] = static game => { game.ToLevel(7); game.Fail(); WaitOutTheAd(game); },
+        ["complete"] = static game => { game.ToLevel(7); game.LoadTheCars(); game.Complete(); WaitOutTheAd(game); },
+    };
+
+    public static TheoryData<string> ScreenNames => [.. Screens.Keys];
+
+    [Theory]
+    [MemberData(nameof(ScreenNames))]
+    public void EveryControlAndText_IsOnTheWindow_AndClearOfTheBanner(string screen)
+    {
+        var game = new ScreenRig();
+        Screens[screen](game);
+
+        var faults = new List<string>();
+        foreach (var (width, height) in Sizes)
+        {
+            game.Resize(width, height);
+            Assert.NotEmpty(game.Runtime.Ads.Display.Banners);
+            faults.AddRange(LayoutFaults.Of(game.Runtime));
+        }
+
+        Assert.True(faults.Count == 0, $"{screen}:\n" + string.Join('\n', faults.Distinct()));
+    }
+
+    // A full-screen ad covers everything while it runs; the screen under it is what the player comes back to.
+    private static void WaitOutTheAd(ScreenRig game) =>
+        game.StepUntil(() => game.Runtime.Ads.Display.FullScreen is null, "the ad break never ended");
+}
