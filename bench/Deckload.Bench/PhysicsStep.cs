@@ -34,7 +34,7 @@ public class PhysicsStep
             throw new InvalidOperationException("the level's vehicles are not in the world");
         }
         var driving = runtime.Scenes.Current.Roots.Select(static root => root.GetBehaviour<VehicleController>()).OfType<VehicleController>();
-        if (driving.Count(static vehicle => vehicle.GroundedWheelCount == 4 && vehicle.SpeedKmh > 5f) < cars + 1)
+        if (driving.Count(static vehicle => vehicle.GroundedWheelCount == vehicle.Wheels.Count && vehicle.SpeedKmh > 5f) < cars + 1)
         {
             throw new InvalidOperationException("not every vehicle is driving on its wheels");
         }

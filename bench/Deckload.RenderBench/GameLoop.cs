@@ -30,6 +30,9 @@ internal sealed class GameLoop : IDisposable
 
     public Runtime Runtime { get; }
 
+    /// <summary>The game's 3D drawing, for what its last frame drew.</summary>
+    public Desktop.Drawing.SceneDrawer Scene => presenter.Scene;
+
     /// <summary>Bytes the measured frames allocated on this thread, whole frames and the drawing alone.</summary>
     public (long Frames, long Drawing) AllocatedBytes => (allocatedInFrames, allocatedInDrawing);
 

@@ -14,8 +14,10 @@ namespace Deckload.RenderBench;
 /// <summary>
 /// The fair loop to compare the game against: the snapshot's meshes uploaded once with the game's shader,
 /// grouped once by mesh and material, and each frame culled with the game's cone test and drawn one instanced
-/// call per group at precomputed matrices; the terrain always; then the same flakes and HUD, with no engine
-/// in the loop. What is left between the two loops is the engine's frame and the game's bookkeeping.
+/// call per group at precomputed matrices; the terrain in the game's pieces, each culled the same way; the sky
+/// into what is left; the see-through groups after the solid ones without writing depth; then the same flakes
+/// and HUD, with no engine in the loop. What is left between the two loops is the engine's frame and the game's
+/// bookkeeping.
 /// </summary>
 internal sealed unsafe class MinimalLoop : IDisposable
 {
@@ -24,12 +26,13 @@ internal sealed unsafe class MinimalLoop : IDisposable
     private readonly LitShader shader = new();
     private readonly UiFont font = new();
     private readonly List<Group> groups = [];
-    private readonly List<Draw> terrains = [];
+    private readonly List<(Draw Look, Bounds Bounds)> terrainPieces = [];
     private readonly Matrix4x4[] single = new Matrix4x4[1];
     private readonly List<HudDraw> hud = [];
     private readonly Texture2D flake;
     private readonly Color flakeColor;
     private readonly Color sky;
+    private readonly Texture2D? skyPicture;
     private RayMaterial material;
     private int frame;
 
@@ -43,15 +46,20 @@ internal sealed unsafe class MinimalLoop : IDisposable
             var (mesh, look) = byLook.Key;
             var members = byLook.ToArray();
             groups.Add(new Group(
-                new Draw(cache.Mesh(mesh), cache.Texture(look.MainTexture), SceneDrawer.ToRay(look.Color), look.Tiling, default),
+                new Draw(cache.Mesh(mesh), cache.Texture(look.MainTexture), SceneDrawer.ToRay(look.Color), look.Tiling, default), SceneDrawer.IsSeeThrough(look),
                 [.. members.Select(static item => item.Bounds)], [.. members.Select(static item => Mirror.ForRaylib(item.World))], new Matrix4x4[members.Length]));
         }
         var baker = new TerrainBaker();
+        var chunks = new TerrainChunks();
         foreach (var (data, world) in snapshot.Terrains)
         {
             var texture = cache.Texture(baker.Texture(data, out _));
-            terrains.Add(new Draw(cache.Mesh(data.Mesh), texture, Color.White, Vector2.One, Mirror.ForRaylib(world)));
+            foreach (var chunk in chunks.Of(data.Mesh))
+            {
+                terrainPieces.Add((new Draw(cache.Mesh(chunk.Mesh), texture, Color.White, Vector2.One, Mirror.ForRaylib(world)), chunk.Bounds.TransformedBy(world)));
+            }
         }
+        skyPicture = snapshot.Settings.Sky?.MainTexture is { } picture ? cache.Texture(picture) : null;
         var image = Raylib.GenImageColor(2, 2, Color.White);
         flake = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
@@ -93,26 +101,24 @@ internal sealed unsafe class MinimalLoop : IDisposable
             Mirror.Point(snapshot.LightDirection), snapshot.LightColor, Vector(settings.Ambient), Vector(settings.FogColor),
             settings.FogDensity, view.Position));
         var cone = new ViewCone(position, Vector3.Transform(Vector3.UnitZ, rotation), snapshot.FieldOfView, snapshot.FarClip);
-        foreach (var group in groups)
+        DrawGroups(cone, seeThrough: false);
+        foreach (var (piece, bounds) in terrainPieces)
         {
-            var count = 0;
-            for (var member = 0; member < group.Bounds.Length; member++)
+            if (cone.Sees(bounds))
             {
-                if (cone.Sees(group.Bounds[member]))
-                {
-                    group.Seen[count++] = group.Matrices[member];
-                }
-            }
-            if (count > 0)
-            {
-                DrawInstances(group.Look, group.Seen, count);
+                single[0] = piece.Matrix;
+                DrawInstances(piece, single, 1);
             }
         }
-        foreach (var terrain in terrains)
+        if (skyPicture is { } picture)
         {
-            single[0] = terrain.Matrix;
-            DrawInstances(terrain, single, 1);
+            SkyDrawer.Draw(picture, sky, (Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
         }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        DrawGroups(cone, seeThrough: true);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
         foreach (var offset in snapshot.Flakes)
         {
             Raylib.DrawBillboard(view, flake, Mirror.Point(position + offset), snapshot.FlakeSize, flakeColor);
@@ -137,6 +143,29 @@ internal sealed unsafe class MinimalLoop : IDisposable
             }
         }
         Raylib.EndDrawing();
+    }
+
+    private void DrawGroups(in ViewCone cone, bool seeThrough)
+    {
+        foreach (var group in groups)
+        {
+            if (group.SeeThrough != seeThrough)
+            {
+                continue;
+            }
+            var count = 0;
+            for (var member = 0; member < group.Bounds.Length; member++)
+            {
+                if (cone.Sees(group.Bounds[member]))
+                {
+                    group.Seen[count++] = group.Matrices[member];
+                }
+            }
+            if (count > 0)
+            {
+                DrawInstances(group.Look, group.Seen, count);
+            }
+        }
     }
 
     private void DrawInstances(in Draw look, Matrix4x4[] matrices, int count)
@@ -178,7 +207,7 @@ internal sealed unsafe class MinimalLoop : IDisposable
     private static Vector3 Vector(GameColor colour) => new(colour.R, colour.G, colour.B);
 
     /// <summary>The copies of one mesh in one material: their bounds, their matrices, and room for the ones seen.</summary>
-    private sealed record Group(Draw Look, Bounds[] Bounds, Matrix4x4[] Matrices, Matrix4x4[] Seen);
+    private sealed record Group(Draw Look, bool SeeThrough, Bounds[] Bounds, Matrix4x4[] Matrices, Matrix4x4[] Seen);
 
     private readonly record struct Draw(Mesh Mesh, Texture2D Texture, Color Color, Vector2 Tiling, Matrix4x4 Matrix);
 

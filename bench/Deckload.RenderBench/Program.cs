@@ -1,24 +1,27 @@
 using Deckload.Desktop;
 using Deckload.Desktop.Window;
+using Deckload.Engine.Rendering;
 using Raylib_cs;
 
 namespace Deckload.RenderBench;
 
 /// <summary>
 /// Draws a level-sized scene with the game's drawing code and the same content with a bare raylib loop, in
-/// one window at 1280×720 without vsync or a frame cap, and prints both loops' frame times. With
-/// <c>--level N</c> (repeatable) it draws the game's real level scene for each level instead, its camera
-/// driving the course. Run it under <c>xvfb-run</c> where there is no desktop.
+/// one window at 1280×720 (or <c>--size</c>) without vsync or a frame cap, and prints both loops' frame times.
+/// With <c>--level N</c> (repeatable, or <c>all</c>) it drives the game's real level scene along each level's
+/// course instead, twice, against the limit frame drawn from the same camera. Run it under <c>xvfb-run</c>
+/// where there is no desktop.
 /// </summary>
 internal static class Program
 {
     private const int WarmUpFrames = 60;
     private const int MeasuredFrames = RoadPath.Frames - WarmUpFrames;
     private const int BlockFrames = 50;
+    private const int RunsPerLevel = 2;
 
     private static int Main(string[] args)
     {
-        if (!LevelArguments.TryParse(args, out var levels, out var problem))
+        if (!LevelArguments.TryParse(args, out var levels, out var size, out var quality, out var problem))
         {
             Console.Error.WriteLine($"render bench: {problem}");
             return ExitCodes.Usage;
@@ -30,7 +33,11 @@ internal static class Program
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(0);
-        Raylib.InitWindow(1280, 720, "Deckload render bench");
+        if (!WindowOpening.TryOpen(size.Width, size.Height, "Deckload render bench"))
+        {
+            Console.Error.WriteLine($"render bench: {WindowOpening.FailedMessage}");
+            return ExitCodes.NoWindow;
+        }
         Raylib.SetTargetFPS(0);
         try
         {
@@ -38,9 +45,9 @@ internal static class Program
             {
                 CompareWithMinimal();
             }
-            foreach (var level in levels)
+            else
             {
-                DriveLevel(level);
+                DriveLevels(levels, quality);
             }
             return 0;
         }
@@ -69,13 +76,16 @@ internal static class Program
         ResultTable.Print(Console.Out, snapshot, gameFrames, gameDraws, minimalFrames, game.AllocatedBytes);
     }
 
-    private static void DriveLevel(int level)
+    private static void DriveLevels(List<int> levels, RenderQuality quality)
     {
-        var frames = new FrameTimes(MeasuredFrames);
-        var draws = new FrameTimes(MeasuredFrames);
-        using var game = new GameLoop(LevelRun.Start(level, RoadPath.Frames));
-        game.Run(WarmUpFrames);
-        game.Run(MeasuredFrames, frames, draws);
-        ResultTable.PrintLevel(Console.Out, level, frames, draws, game.AllocatedBytes);
+        using var limit = new LimitFrame();
+        var results = new List<LevelResult>();
+        foreach (var level in levels)
+        {
+            var result = LevelCourse.Best(level, quality, RunsPerLevel, limit);
+            ResultTable.PrintLevel(Console.Out, result);
+            results.Add(result);
+        }
+        ResultTable.PrintLevelSummary(Console.Out, results);
     }
 }

@@ -8,4 +8,5 @@ internal static class ExitCodes
     public const int Usage = 2;
     public const int NoDisplay = 3;
     public const int DataFolderInUse = 4;
+    public const int NoWindow = 5;
 }

@@ -11,7 +11,9 @@ namespace Deckload.Desktop.Drawing;
 internal sealed unsafe class LitShader : IDisposable
 {
     // Each instance's world matrix arrives as an attribute, so one call draws every copy of a mesh; the normal
-    // matrix is worked out here because raylib sends none per instance.
+    // matrix is worked out here because raylib sends none per instance. Light and fog are worked out per vertex:
+    // the software renderer's time goes on pixels, the light is diffuse only and the fog smooth, so per pixel
+    // they would cost a third more for a look no one could tell apart.
     private const string Vertex = """
         #version 330
         in vec3 vertexPosition;
@@ -20,10 +22,15 @@ internal sealed unsafe class LitShader : IDisposable
         in vec4 vertexColor;
         in mat4 instanceTransform;
         uniform mat4 mvp;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambient;
+        uniform float fogDensity;
+        uniform vec3 viewPos;
         out vec2 fragTexCoord;
         out vec4 fragColor;
-        out vec3 fragNormal;
-        out vec3 fragWorld;
+        out vec3 fragLight;
+        out float fragFog;
         void main()
         {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
@@ -35,8 +42,10 @@ internal sealed unsafe class LitShader : IDisposable
             vec3 y = instanceTransform[1].xyz;
             vec3 z = instanceTransform[2].xyz;
             mat3 cofactor = mat3(cross(y, z), cross(z, x), cross(x, y));
-            fragNormal = cofactor * vertexNormal * sign(dot(x, cross(y, z)));
-            fragWorld = world.xyz;
+            vec3 normal = normalize(cofactor * vertexNormal * sign(dot(x, cross(y, z))));
+            fragLight = ambient + lightColor * max(dot(normal, -lightDir), 0.0);
+            float depth = fogDensity * length(viewPos - world.xyz);
+            fragFog = clamp(1.0 - exp(-depth * depth), 0.0, 1.0);
             gl_Position = mvp * world;
         }
         """;
@@ -45,26 +54,17 @@ internal sealed unsafe class LitShader : IDisposable
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
-        in vec3 fragNormal;
-        in vec3 fragWorld;
+        in vec3 fragLight;
+        in float fragFog;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec2 tiling;
-        uniform vec3 lightDir;
-        uniform vec3 lightColor;
-        uniform vec3 ambient;
         uniform vec3 fogColor;
-        uniform float fogDensity;
-        uniform vec3 viewPos;
         out vec4 finalColor;
         void main()
         {
             vec4 texel = texture(texture0, fragTexCoord * tiling) * colDiffuse * fragColor;
-            float diffuse = max(dot(normalize(fragNormal), -lightDir), 0.0);
-            vec3 lit = texel.rgb * (ambient + lightColor * diffuse);
-            float depth = fogDensity * length(viewPos - fragWorld);
-            float fog = 1.0 - exp(-depth * depth);
-            finalColor = vec4(mix(lit, fogColor, clamp(fog, 0.0, 1.0)), texel.a);
+            finalColor = vec4(mix(texel.rgb * fragLight, fogColor, fragFog), texel.a);
         }
         """;
 

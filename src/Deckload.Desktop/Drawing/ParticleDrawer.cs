@@ -19,7 +19,8 @@ internal sealed class ParticleDrawer : IDisposable
     private const float FadeFrom = 6f, GoneAt = 3f;
     private Texture2D white;
 
-    public void Draw(ReadOnlySpan<ParticleEmitter> emitters, Camera3D view)
+    /// <summary>Draws the share of each emitter's particles <paramref name="quality"/> keeps.</summary>
+    public void Draw(ReadOnlySpan<ParticleEmitter> emitters, Camera3D view, in RenderQualityProfile quality)
     {
         foreach (var emitter in emitters)
         {
@@ -35,7 +36,7 @@ internal sealed class ParticleDrawer : IDisposable
             }
             var colour = SceneDrawer.ToRay(emitter.Color);
             Rlgl.SetTexture(white.Id);
-            var particles = emitter.Particles;
+            var particles = emitter.Particles[..quality.ParticlesOf(emitter.Particles.Length)];
             for (var start = 0; start < particles.Length; start += BlockParticles)
             {
                 var block = particles.Slice(start, Math.Min(BlockParticles, particles.Length - start));

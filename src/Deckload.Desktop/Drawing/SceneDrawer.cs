@@ -22,6 +22,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private readonly TerrainChunks chunks = new();
     private readonly ParticleDrawer particles = new();
     private readonly InstanceBatches batches = new();
+    private readonly ScaledView scaled = new();
     private readonly Matrix4x4[] terrainMatrix = new Matrix4x4[1];
     private RayMaterial material;
     private Scene? drawnScene;
@@ -36,9 +37,17 @@ internal sealed unsafe class SceneDrawer : IDisposable
     /// <summary>Instanced draw calls made in the last frame.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Triangles given to the renderer in the last frame, every copy counted.</summary>
+    public int Triangles { get; private set; }
+
+    /// <summary>The view and light the last frame was drawn with; null when it had no camera.</summary>
+    public (Camera3D View, FrameLighting Lighting)? LastView { get; private set; }
+
     public void Draw(Runtime runtime)
     {
         DrawCalls = 0;
+        Triangles = 0;
+        LastView = null;
         var scene = runtime.Scenes.Current;
         if (scene != drawnScene)
         {
@@ -49,19 +58,29 @@ internal sealed unsafe class SceneDrawer : IDisposable
             drawnScene = scene;
         }
         var settings = scene.RenderSettings;
-        Raylib.ClearBackground(ToRay(settings.Sky?.Color ?? settings.FogColor));
-        var camera = CameraSelection.Current(runtime);
-        if (camera is null)
-        {
-            return;
-        }
-        var view = ViewOf(camera);
         var registry = runtime.Rendering;
-        DrawSky(settings);
+        var quality = registry.QualityProfile;
+        scaled.Begin(quality.RenderScale);
+        Raylib.ClearBackground(ToRay(settings.Sky?.Color ?? settings.FogColor));
+        if (CameraSelection.Current(runtime) is { } camera)
+        {
+            DrawView(camera, registry, settings, quality);
+        }
+        scaled.End();
+    }
+
+    private void DrawView(Engine.Rendering.Camera camera, RenderRegistry registry, RenderSettings settings, in RenderQualityProfile quality)
+    {
+        var view = ViewOf(camera);
         Raylib.BeginMode3D(view);
-        shader.SetFrame(LightingOf(registry, settings, view.Position));
-        var frustum = new ViewCone(camera);
-        batches.Collect(registry, frustum);
+        var lighting = LightingOf(registry, settings, view.Position);
+        LastView = (view, lighting);
+        shader.SetFrame(lighting);
+        var frustum = new ViewCone(camera, quality.DrawDistance);
+        batches.Collect(registry, frustum, camera.Object.Transform.Position, quality);
+        // Solid meshes nearest first, then the ground they stand on, then the sky into what is left: the depth
+        // test turns away each hidden pixel before it is shaded.
+        DrawBatches(seeThrough: false);
         foreach (var terrain in registry.Terrains)
         {
             if (terrain.IsDrawn)
@@ -69,14 +88,17 @@ internal sealed unsafe class SceneDrawer : IDisposable
                 DrawTerrain(terrain, frustum);
             }
         }
-        DrawBatches(seeThrough: false);
+        if (settings.Sky?.MainTexture is { } sky)
+        {
+            SkyDrawer.Draw(cache.Texture(sky), ToRay(settings.Sky.Color), scaled.Size);
+        }
         // See-through surfaces (shadows, glows) go last, over everything solid, and hide nothing behind them.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         DrawBatches(seeThrough: true);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
-        particles.Draw(registry.Emitters, view);
+        particles.Draw(registry.Emitters, view, quality);
         Raylib.EndMode3D();
     }
 
@@ -84,6 +106,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
     {
         shader.Dispose();
         particles.Dispose();
+        scaled.Dispose();
     }
 
     /// <summary>
@@ -94,8 +117,10 @@ internal sealed unsafe class SceneDrawer : IDisposable
 
     private void DrawBatches(bool seeThrough)
     {
-        foreach (var batch in batches.Batches)
+        var all = batches.Batches;
+        foreach (var index in batches.FrontToBack)
         {
+            var batch = all[index];
             var look = batch.Material;
             if (batch.Count > 0 && IsSeeThrough(look) == seeThrough)
             {
@@ -111,6 +136,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         shader.SetTiling(tiling);
         Raylib.DrawMeshInstanced(cache.Mesh(mesh), material, matrices, count);
         DrawCalls++;
+        Triangles += mesh.TriangleCount * count;
     }
 
     private void DrawTerrain(Terrain terrain, in ViewCone view)
@@ -129,16 +155,6 @@ internal sealed unsafe class SceneDrawer : IDisposable
             {
                 DrawMeshes(chunk.Mesh, GameColor.White, blended, Vector2.One, terrainMatrix, 1);
             }
-        }
-    }
-
-    private void DrawSky(RenderSettings settings)
-    {
-        if (settings.Sky?.MainTexture is { } texture)
-        {
-            var sky = cache.Texture(texture);
-            Raylib.DrawTexturePro(sky, new Rectangle(0, 0, sky.Width, sky.Height),
-                new Rectangle(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight()), Vector2.Zero, 0f, ToRay(settings.Sky.Color));
         }
     }
 

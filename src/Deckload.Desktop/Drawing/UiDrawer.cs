@@ -31,6 +31,7 @@ internal sealed unsafe class UiDrawer(Runtime runtime, GpuCache cache) : IDispos
             textsScene = runtime.Scenes.Current;
         }
         var height = Raylib.GetRenderHeight();
+        font.UseForShapes();
         // Indexed: a foreach over the read-only list would box its enumerator every frame.
         var items = list.Items;
         for (var index = 0; index < items.Count; index++)
@@ -57,6 +58,7 @@ internal sealed unsafe class UiDrawer(Runtime runtime, GpuCache cache) : IDispos
         {
             DrawFocusRing(focus, height);
         }
+        UiFont.StopUsingForShapes();
     }
 
     /// <summary>Corners of at most <see cref="CornerRadius"/> layout units, so large panels are not drawn as pills.</summary>

@@ -44,6 +44,22 @@ internal sealed class UiFont : IDisposable
 
     public Font Font;
 
+    /// <summary>
+    /// Shapes drawn from the font's own texture: raylib leaves a small white square in the bottom-right corner
+    /// of every atlas it builds, and panels sampling its middle pixel go into the same draw call as the text
+    /// around them instead of switching textures at every label.
+    /// </summary>
+    public void UseForShapes()
+    {
+        if (loaded)
+        {
+            Raylib.SetShapesTexture(Font.Texture, new Rectangle(Font.Texture.Width - 2, Font.Texture.Height - 2, 1, 1));
+        }
+    }
+
+    /// <summary>Gives shapes raylib's own white texture back, for whatever draws after the UI.</summary>
+    public static void StopUsingForShapes() => Raylib.SetShapesTexture(default, default);
+
     public void Dispose()
     {
         if (loaded)

@@ -16,8 +16,9 @@ internal readonly struct ViewCone
     private readonly float sine;
     private readonly float far;
 
-    public ViewCone(Camera camera)
-        : this(camera.Object.Transform.Position, camera.Object.Transform.Forward, camera.FieldOfView, camera.FarClip)
+    /// <summary>The camera's view, no farther than its far clip or <paramref name="drawDistance"/>.</summary>
+    public ViewCone(Camera camera, float drawDistance)
+        : this(camera.Object.Transform.Position, camera.Object.Transform.Forward, camera.FieldOfView, MathF.Min(camera.FarClip, drawDistance))
     {
     }
 

@@ -34,6 +34,9 @@ internal sealed class FramePresenter : IDisposable
         screenshot = new Screenshot(runtime.Log);
     }
 
+    /// <summary>The 3D part of the last presented frame: its calls, triangles, view and light.</summary>
+    public SceneDrawer Scene => scene;
+
     /// <summary>Shows or hides the frame-time overlay.</summary>
     public void ToggleStats() => stats.Visible = !stats.Visible;
 

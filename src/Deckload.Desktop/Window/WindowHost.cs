@@ -24,7 +24,12 @@ internal static class WindowHost
             flags |= ConfigFlags.VSyncHint;
         }
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.WindowSize.Width, options.WindowSize.Height, "Deckload");
+        if (!WindowOpening.TryOpen(options.WindowSize.Width, options.WindowSize.Height, "Deckload"))
+        {
+            // Nothing to close: raylib's own clean-up would call into the context that never came.
+            runtime.Log.Error(WindowOpening.FailedMessage);
+            return ExitCodes.NoWindow;
+        }
         // Escape belongs to the game (pause, back), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         if (options.FpsCap is { } cap)

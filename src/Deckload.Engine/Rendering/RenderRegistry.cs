@@ -36,6 +36,15 @@ public sealed class RenderRegistry
     public ReadOnlySpan<ParticleEmitter> Emitters => CollectionsMarshal.AsSpan(emitters);
 
     /// <summary>
+    /// How much the desktop draws (<see cref="RenderQuality.High"/> unless a setting lowers it); it reads this every
+    /// frame, so a change shows at once.
+    /// </summary>
+    public RenderQuality Quality { get; set; } = RenderQuality.High;
+
+    /// <summary>What <see cref="Quality"/> draws.</summary>
+    public RenderQualityProfile QualityProfile => RenderQualityProfile.For(Quality);
+
+    /// <summary>
     /// Counts changes to which renderers are listed and to their meshes and materials, so the desktop can
     /// regroup renderers that share a mesh and a material (to draw them instanced) only when this moves.
     /// </summary>

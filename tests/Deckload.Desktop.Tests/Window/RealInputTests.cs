@@ -40,7 +40,7 @@ public sealed class RealInputTests(PrivateDisplay display) : IClassFixture<Priva
             // The click must meet the sheet, however slowly a busy machine brings the game to frame 2.
             Assert.True(SpinWait.SpinUntil(() => DeckloadProcess.FileHolds(log, "share requested"), DeckloadProcess.Timeout), "the share sheet never opened");
             input.Click(FakeInput.LeftButton);
-        }, frames: 24, "--ads", "none", "--input", script, "--screenshot", picture);
+        }, frames: 24, "share requested", "--ads", "none", "--input", script, "--screenshot", picture);
 
         // The sheet shades the whole window; the sky above the menu is bright again once it is gone.
         var (_, _, blue) = PngImage.Read(picture).Pixel(700, 140);
@@ -71,17 +71,21 @@ public sealed class RealInputTests(PrivateDisplay display) : IClassFixture<Priva
         Assert.True(red > 200 && blue < 90 && green is > 100 and < 200, $"({red}, {green}, {blue}) at the Play button\n{run}");
     }
 
-    // A slow frame rate makes a press and release sent together all but certain to fall between two frames.
-    private Task<RunResult> RunMenuAsync(TempFolder folder, Action<FakeInput> act, params string[] extra) => RunMenuAsync(folder, act, 40, extra);
+    private const string MenuLoaded = "scene 'MainMenu' loaded";
 
-    private async Task<RunResult> RunMenuAsync(TempFolder folder, Action<FakeInput> act, int frames, params string[] extra)
+    // A slow frame rate makes a press and release sent together all but certain to fall between two frames.
+    private Task<RunResult> RunMenuAsync(TempFolder folder, Action<FakeInput> act, params string[] extra) => RunMenuAsync(folder, act, 40, MenuLoaded, extra);
+
+    /// <summary>Runs the menu and acts once <paramref name="readyLine"/> is logged, so a slow start cannot make the act early.</summary>
+    private async Task<RunResult> RunMenuAsync(TempFolder folder, Action<FakeInput> act, int frames, string readyLine, params string[] extra)
     {
         Assert.True(display.Name is not null, "the input tests need Xvfb (apt-get install xvfb)");
         var data = folder.File("data");
         using var child = DeckloadProcess.Start(folder.Path,
             ["--scene", "MainMenu", "--fps-cap", "8", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", data, "--dump", folder.File("end.json"), .. extra],
             new Dictionary<string, string?> { ["DISPLAY"] = display.Name });
-        await child.WaitForLogLineAsync(Path.Combine(data, "log.txt"), "scene 'MainMenu' loaded");
+        await child.WaitForLogLineAsync(Path.Combine(data, "log.txt"), MenuLoaded);
+        await child.WaitForLogLineAsync(Path.Combine(data, "log.txt"), readyLine);
         using (var input = new FakeInput(display.Name))
         {
             input.MoveTo(PlayX, 360);

@@ -41,4 +41,45 @@ public sealed class WindowRunTests
         Assert.Equal(["deckload: no display: run inside a desktop session, or under xvfb-run"], run.Stderr.TrimEnd().Split('\n'));
         Assert.Contains("no display: run inside a desktop session", File.ReadAllText(Path.Combine(data, "log.txt")), StringComparison.Ordinal);
     }
+
+    [Theory]
+    // Mesa offering only an old OpenGL, as an old driver would, and the window's scene and level paths.
+    [InlineData("--scene", "MainMenu")]
+    [InlineData("--level", "7")]
+    public async Task Window_SaysSoInOneLineAndExits5_WhenNoOpenGl33ContextOpens(string option, string value)
+    {
+        Assert.True(VirtualDisplay.Name is not null, "the window tests need an X display or Xvfb (apt-get install xvfb)");
+        using var folder = new TempFolder();
+        var data = folder.File("data");
+        var environment = new Dictionary<string, string?> { ["DISPLAY"] = VirtualDisplay.Name, ["MESA_GL_VERSION_OVERRIDE"] = "2.1" };
+
+        var run = await DeckloadProcess.RunAsync(folder.Path, environment, option, value, "--frames", "5", "--data-dir", data);
+
+        Assert.True(run.ExitCode == 5, run.ToString());
+        var line = Assert.Single(run.ErrorLines);
+        Assert.Contains("the window could not be opened: it needs OpenGL 3.3", line, StringComparison.Ordinal);
+        Assert.Contains("the window could not be opened", File.ReadAllText(Path.Combine(data, "log.txt")), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public async Task Level_ShowsItsSkyAboveTheHills_AndItsGroundBelow()
+    {
+        Assert.True(VirtualDisplay.Name is not null, "the window tests need an X display or Xvfb (apt-get install xvfb)");
+        using var folder = new TempFolder();
+        var picture = folder.File("level.png");
+
+        // Level 7 opens in clear weather on the car yard: a blue sky over grey tarmac.
+        var run = await DeckloadProcess.RunAsync(folder.Path, new Dictionary<string, string?> { ["DISPLAY"] = VirtualDisplay.Name },
+            "--level", "7", "--frames", "40", "--seed", "1", "--data-dir", folder.File("data"), "--screenshot", picture);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var image = PngImage.Read(picture);
+        foreach (var x in new[] { 380, 900 })
+        {
+            var (red, green, blue) = image.Pixel(x, 6);
+            Assert.True(blue > red + 40 && blue > 150, $"({red}, {green}, {blue}) where the sky should be at x {x}");
+            var (groundRed, groundGreen, groundBlue) = image.Pixel(x, 450);
+            Assert.True(Math.Abs(groundRed - groundBlue) < 30 && groundRed < 160, $"({groundRed}, {groundGreen}, {groundBlue}) where the tarmac should be at x {x}");
+        }
+    }
 }

@@ -130,7 +130,8 @@ public class SceneLoadingTests
         Assert.True(steps.WaitForReport());
 
         // The preparation is under way when the immediate load comes due; it ends a moment later.
-        using var release = Task.Delay(100).ContinueWith(_ => steps.Proceed.Release(), TaskScheduler.Default);
+        // Not disposed: the releasing task may still be finishing after its release let the load through.
+        _ = Task.Delay(100).ContinueWith(_ => steps.Proceed.Release(), TaskScheduler.Default);
         world.Runtime.Scenes.Load("Level");
         world.Step();
 
