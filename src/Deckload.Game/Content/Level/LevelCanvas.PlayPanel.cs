@@ -74,8 +74,9 @@ internal static partial class LevelCanvas
     // Offered only while the vehicle cannot go on; small, under the corner's other controls, clear of the banner.
     private static Node RecoverButton()
     {
-        var size = new Vector2(Round + Gap + 200f, 56f);
-        var button = Button("Recover", Ui.Rect(TopLeft, TopLeft, new Vector2(Edge, -Edge - Round - Gap), size), Accent, null, [Bind.Click<VehicleRecovery>(LevelPaths.Recovery, nameof(VehicleRecovery.Recover))], active: false);
+        var size = new Vector2(TimeLeft - Edge + TimeWidth, 56f);
+        var below = Edge + 102f + Gap + Round + Gap;
+        var button = Button("Recover", Ui.Rect(TopLeft, TopLeft, new Vector2(Edge, -below), size), Accent, null, [Bind.Click<VehicleRecovery>(LevelPaths.Recovery, nameof(VehicleRecovery.Recover))], active: false);
         button.Children.Add(Label("RECOVER  [R]", 26f, Ink with { A = 1f }));
         return button;
     }
