@@ -1,7 +1,7 @@
 namespace Deckload.Engine.Audio;
 
 /// <summary>A one-pole low-pass filter, for shaping noise.</summary>
-internal struct LowPass(float cutoffHz, int sampleRate)
+public struct LowPass(float cutoffHz, int sampleRate)
 {
     private readonly float alpha = 1f - MathF.Exp(-2f * MathF.PI * cutoffHz / sampleRate);
     private float state;

@@ -4,7 +4,7 @@ namespace Deckload.Engine.Audio;
 /// Seeded white noise (xorshift32). Our own generator rather than <see cref="Random"/>, so synthesised
 /// clips stay the same across runtime versions.
 /// </summary>
-internal struct NoiseSource(int seed)
+public struct NoiseSource(int seed)
 {
     // Zero is the one state xorshift never leaves, so it is mapped to a fixed odd constant.
     private uint state = seed == 0 ? 0x9E3779B9u : (uint)seed;

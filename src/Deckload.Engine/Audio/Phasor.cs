@@ -4,7 +4,7 @@ namespace Deckload.Engine.Audio;
 /// A sine oscillator that turns a unit vector by a fixed angle each sample: far cheaper than a sine
 /// call per sample, and in double precision it stays on the circle for the length of any note.
 /// </summary>
-internal struct Phasor(double frequencyHz, int sampleRate)
+public struct Phasor(double frequencyHz, int sampleRate)
 {
     private readonly double stepCos = Math.Cos(2 * Math.PI * frequencyHz / sampleRate);
     private readonly double stepSin = Math.Sin(2 * Math.PI * frequencyHz / sampleRate);

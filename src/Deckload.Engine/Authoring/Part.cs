@@ -113,6 +113,10 @@ public sealed class Part<T> : Part where T : Behaviour, new()
     {
         var behaviour = target.AddBehaviour<T>();
         settings?.Invoke(behaviour);
+        if (WiredReferences.Any(typeof(T)))
+        {
+            build.Later(target, wiring => WiredReferences.Assign(behaviour, wiring));
+        }
         if (wiredSettings is { } wired)
         {
             build.Later(target, wiring => wired(behaviour, wiring));

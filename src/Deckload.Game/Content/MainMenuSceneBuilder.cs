@@ -24,7 +24,7 @@ internal sealed class MainMenuSceneBuilder : SceneBuilder
     {
         var showcase = new ShowcaseNodes();
         var music = MenuMusic.Clip();
-        var click = ClipSynth.Click();
+        var click = GameSounds.Click();
         // Painted here, off the main thread when the menu loads in the background.
         _ = Icons.Icons.Texture;
         blueprint = new SceneBlueprint { Setup = showcase.Dress };

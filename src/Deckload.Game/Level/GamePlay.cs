@@ -1,15 +1,18 @@
 using System.Globalization;
 using Deckload.Engine.Audio;
+using Deckload.Engine.Authoring;
 using Deckload.Engine.Objects;
 using Deckload.Engine.Rendering;
 using Deckload.Engine.UI;
+using Deckload.Game.Content.Level;
 using Deckload.Game.Store;
 
 namespace Deckload.Game.Level;
 
 /// <summary>
 /// The level itself, on the carrier truck: applies the level's row when the scene is built, runs the gates,
-/// the fail and finish zones and the countdown, and turns the weather. Fields are wired by the level scene.
+/// the fail and finish zones and the countdown, and turns the weather. Scene references carry the path they
+/// are wired from; the level scene hands over the rest.
 /// </summary>
 public sealed partial class GamePlay : Behaviour
 {
@@ -22,40 +25,43 @@ public sealed partial class GamePlay : Behaviour
     private bool IsLevelFail;
 
     /// <summary>The three gates, each with an animator that has "GateOpenAnim" and "GateCloseAnim".</summary>
+    [Wired(LevelPaths.Gates + "/Gate1")]
     public SceneObject? Gate1 { get; set; }
 
     /// <inheritdoc cref="Gate1"/>
+    [Wired(LevelPaths.Gates + "/Gate2")]
     public SceneObject? Gate2 { get; set; }
 
     /// <inheritdoc cref="Gate1"/>
+    [Wired(LevelPaths.Gates + "/Gate3")]
     public SceneObject? Gate3 { get; set; }
 
     /// <summary>The four car groups, inactive until a level's row activates one.</summary>
-    [Required]
+    [Wired("Level1Cars")]
     public SceneObject? Level1Cars { get; set; }
 
     /// <inheritdoc cref="Level1Cars"/>
-    [Required]
+    [Wired("Level2Cars")]
     public SceneObject? Level2Cars { get; set; }
 
     /// <inheritdoc cref="Level1Cars"/>
-    [Required]
+    [Wired("Level3Cars")]
     public SceneObject? Level3Cars { get; set; }
 
     /// <inheritdoc cref="Level1Cars"/>
-    [Required]
+    [Wired("Level4Cars")]
     public SceneObject? Level4Cars { get; set; }
 
     /// <summary>The gates' trigger volumes, inactive until a level's row makes them live.</summary>
-    [Required]
+    [Wired(LevelPaths.Gates + "/GateCollider1")]
     public SceneObject? GateCollider1 { get; set; }
 
     /// <inheritdoc cref="GateCollider1"/>
-    [Required]
+    [Wired(LevelPaths.Gates + "/GateCollider2")]
     public SceneObject? GateCollider2 { get; set; }
 
     /// <inheritdoc cref="GateCollider1"/>
-    [Required]
+    [Wired(LevelPaths.Gates + "/GateCollider3")]
     public SceneObject? GateCollider3 { get; set; }
 
     /// <summary>The truck's start markers.</summary>
@@ -71,7 +77,7 @@ public sealed partial class GamePlay : Behaviour
     public Material? RainSky { get; set; }
 
     /// <summary>The sun; its object also carries the thunder's audio source.</summary>
-    [Required]
+    [Wired(LevelPaths.Sun)]
     public DirectionalLight? DirLight { get; set; }
 
     /// <summary>The road's material.</summary>
@@ -103,35 +109,35 @@ public sealed partial class GamePlay : Behaviour
     public AudioClip? ThunderSound { get; set; }
 
     /// <summary>Shows the seconds left.</summary>
-    [Required]
+    [Wired(LevelPaths.TimeText)]
     public TextLabel? TimeText { get; set; }
 
     /// <summary>Shows the coin balance on the level-complete panel.</summary>
-    [Required]
+    [Wired(LevelPaths.CashText)]
     public TextLabel? lvlCompleteCashText { get; set; }
 
     /// <summary>Says on the fail panel why the level failed.</summary>
-    [Required]
+    [Wired(LevelPaths.FailReason)]
     public TextLabel? FailReasonText { get; set; }
 
     /// <summary>Shown when the level is completed.</summary>
-    [Required]
+    [Wired(LevelPaths.LevelCompletePanel)]
     public SceneObject? LevelCompletePanel { get; set; }
 
     /// <summary>Shown when the level fails.</summary>
-    [Required]
+    [Wired(LevelPaths.LevelFailPanel)]
     public SceneObject? LevelFailPanel { get; set; }
 
     /// <summary>How to play; shown on level 1.</summary>
-    [Required]
+    [Wired(LevelPaths.InstructionPanel)]
     public SceneObject? InstructionPanel { get; set; }
 
     /// <summary>The driving controls, hidden at completion.</summary>
-    [Required]
+    [Wired(LevelPaths.PlayPanel)]
     public SceneObject? PlayPanel { get; set; }
 
     /// <summary>The level's terrain.</summary>
-    [Required]
+    [Wired(LevelPaths.Terrain)]
     public Terrain? trn { get; set; }
 
     /// <summary>Snowy ground textures, one per terrain layer, in layer order.</summary>

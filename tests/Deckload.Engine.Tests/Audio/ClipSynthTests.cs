@@ -6,11 +6,8 @@ public class ClipSynthTests
 {
     private static readonly Dictionary<string, Func<AudioClip>> Makers = new()
     {
-        ["EngineHum"] = ClipSynth.EngineHum,
-        ["Click"] = ClipSynth.Click,
-        ["Thunder"] = static () => ClipSynth.Thunder(seed: 3),
-        ["Rain"] = static () => ClipSynth.Rain(seed: 3),
         ["Tune"] = Tune,
+        ["Tap"] = static () => Tap(seed: 3),
     };
 
     private static readonly Instrument Pluck = new(Attack: 0.01f, Decay: 0.3f, Sustain: 0.5f, Release: 0.3f, Second: 0.2f, Third: 0.1f);
@@ -19,12 +16,23 @@ public class ClipSynthTests
     private static AudioClip Tune() => ClipSynth.Loop("Tune", 2f,
         [new(0f, 0.5f, 60, 0.3f, Pluck), new(0.5f, 0.5f, 64, 0.3f, Pluck), new(1f, 0.4f, 67, 0.3f, Pluck), new(1.5f, 0.8f, 72, 0.3f, Pluck)], peak: 0.75f);
 
+    /// <summary>A tenth of a second of noise through a low-pass, faded out: a one-shot made from the tools.</summary>
+    private static AudioClip Tap(int seed)
+    {
+        var samples = new float[ClipSynth.SampleRate / 10];
+        var noise = new NoiseSource(seed);
+        var soft = new LowPass(2000, ClipSynth.SampleRate);
+        for (var i = 0; i < samples.Length; i++)
+        {
+            samples[i] = soft.Next(noise.Next());
+        }
+        ClipSynth.FadeOut(samples, samples.Length / 2);
+        return ClipSynth.Finish("Tap", samples, peak: 0.9f);
+    }
+
     [Theory]
-    [InlineData("EngineHum", 1.0)]
-    [InlineData("Click", 0.05)]
-    [InlineData("Thunder", 3.0)]
-    [InlineData("Rain", 2.0)]
     [InlineData("Tune", 2.0)]
+    [InlineData("Tap", 0.1)]
     public void Clip_IsTheSameEachTime_MonoOfItsLength_AndAudibleWithinRange(string name, double seconds)
     {
         var clip = Makers[name]();
@@ -43,14 +51,11 @@ public class ClipSynthTests
 
     // Played round and round, the loop's level and slope must change across the seam (last sample into
     // the first) no more than they do around it: first and second differences, which catch a jump and a kink.
-    [Theory]
-    [InlineData("EngineHum")]
-    [InlineData("Rain")]
-    [InlineData("Tune")]
-    public void Loop_RunsOnFromItsLastSampleIntoItsFirst(string name)
+    [Fact]
+    public void Loop_RunsOnFromItsLastSampleIntoItsFirst()
     {
         const int Side = 64;
-        var samples = Makers[name]().Samples;
+        var samples = Tune().Samples;
         var window = new float[2 * Side];
         samples[^Side..].CopyTo(window);
         samples[..Side].CopyTo(window.AsSpan(Side));
@@ -69,12 +74,10 @@ public class ClipSynthTests
         }
     }
 
-    [Theory]
-    [InlineData("Click")]
-    [InlineData("Thunder")]
-    public void OneShot_FadesToSilence(string name)
+    [Fact]
+    public void FadedOut_EndsInSilence()
     {
-        var samples = Makers[name]().Samples;
+        var samples = Tap(seed: 3).Samples;
         var tail = samples[^(ClipSynth.SampleRate / 200)..];
         var loudestInTail = 0f;
         foreach (var sample in tail)
@@ -87,9 +90,9 @@ public class ClipSynthTests
     }
 
     [Fact]
-    public void NoiseClips_DifferFromSeedToSeed()
+    public void Noise_DiffersFromSeedToSeed()
     {
-        Assert.False(ClipSynth.Thunder(1).Samples.SequenceEqual(ClipSynth.Thunder(2).Samples));
-        Assert.False(ClipSynth.Rain(1).Samples.SequenceEqual(ClipSynth.Rain(2).Samples));
+        Assert.False(Tap(1).Samples.SequenceEqual(Tap(2).Samples));
+        Assert.False(Tap(0).Samples.SequenceEqual(Tap(1).Samples));
     }
 }

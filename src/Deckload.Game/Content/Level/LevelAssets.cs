@@ -51,9 +51,9 @@ internal sealed class LevelAssets
 
     public Texture[] SnowTex { get; } = [GameTextures.Snow(seed: 7), GameTextures.Snow(seed: 8), CourseTextures.Tinted(GameTextures.Snow(seed: 9), new Color(0.8f, 0.8f, 0.82f), "GreySnow")];
 
-    public AudioClip ThunderSound { get; } = ClipSynth.Thunder(seed: 1);
+    public AudioClip ThunderSound { get; } = GameSounds.Thunder(seed: 1);
 
-    public AudioClip EngineHum { get; } = ClipSynth.EngineHum();
+    public AudioClip EngineHum { get; } = GameSounds.EngineHum();
 
-    public AudioClip CrashThud { get; } = ClipSynth.Thud();
+    public AudioClip CrashThud { get; } = GameSounds.Thud();
 }

@@ -17,6 +17,9 @@ internal static class LevelPaths
     /// <summary>The course: roads, fences, river, gates and zones (<see cref="CourseNodes"/>).</summary>
     public const string Course = "Course";
 
+    /// <summary>The gates and their colliders (<see cref="CourseGates"/>).</summary>
+    public const string Gates = Course + "/Gates";
+
     /// <summary>The truck's start markers, entries "0", "1", "2" (<see cref="CourseNodes"/>).</summary>
     public const string TruckStarts = "TruckPos";
 
@@ -58,10 +61,10 @@ internal static class LevelPaths
         CameraInstructionPanel = Canvas + "/CameraInstructionPanel";
 
     /// <summary>Gate <paramref name="number"/> (1 to 3), with its animator.</summary>
-    public static string Gate(int number) => $"{Course}/Gates/Gate{Number(number)}";
+    public static string Gate(int number) => $"{Gates}/Gate{Number(number)}";
 
     /// <summary>Gate <paramref name="number"/>'s collider object, inactive until a level makes it live.</summary>
-    public static string GateCollider(int number) => $"{Course}/Gates/GateCollider{Number(number)}";
+    public static string GateCollider(int number) => $"{Gates}/GateCollider{Number(number)}";
 
     /// <summary>Entry <paramref name="index"/> of the truck's start markers.</summary>
     public static string TruckStart(int index) => $"{TruckStarts}/{Number(index)}";

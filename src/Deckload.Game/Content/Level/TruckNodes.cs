@@ -135,21 +135,10 @@ internal static class TruckNodes
 
     private static void Wire(GamePlay level, Wiring wiring, LevelAssets assets)
     {
-        level.Gate1 = wiring.Object(LevelPaths.Gate(1));
-        level.Gate2 = wiring.Object(LevelPaths.Gate(2));
-        level.Gate3 = wiring.Object(LevelPaths.Gate(3));
-        level.Level1Cars = wiring.Object(LevelPaths.CarGroup(1));
-        level.Level2Cars = wiring.Object(LevelPaths.CarGroup(2));
-        level.Level3Cars = wiring.Object(LevelPaths.CarGroup(3));
-        level.Level4Cars = wiring.Object(LevelPaths.CarGroup(4));
-        level.GateCollider1 = wiring.Object(LevelPaths.GateCollider(1));
-        level.GateCollider2 = wiring.Object(LevelPaths.GateCollider(2));
-        level.GateCollider3 = wiring.Object(LevelPaths.GateCollider(3));
         level.TruckPos = [.. Enumerable.Range(0, CourseMap.TruckStarts.Length).Select(index => wiring.Object(LevelPaths.TruckStart(index)))];
         level.CarPos = [.. Enumerable.Range(0, CourseMap.TruckStarts.Length).Select(index => wiring.Object(LevelPaths.CarStart(index)))];
         level.SnowSky = assets.SnowSky;
         level.RainSky = assets.RainSky;
-        level.DirLight = wiring.Get<DirectionalLight>(LevelPaths.Sun);
         level.RoadMat = assets.RoadMat;
         level.TreeMat = assets.TreeMat;
         level.TreeMat2 = assets.TreeMat2;
@@ -158,14 +147,6 @@ internal static class TruckNodes
         level.SnowTree = assets.SnowTree;
         level.SnowTree2 = assets.SnowTree2;
         level.ThunderSound = assets.ThunderSound;
-        level.TimeText = wiring.Get<Deckload.Engine.UI.TextLabel>(LevelPaths.TimeText);
-        level.lvlCompleteCashText = wiring.Get<Deckload.Engine.UI.TextLabel>(LevelPaths.CashText);
-        level.LevelCompletePanel = wiring.Object(LevelPaths.LevelCompletePanel);
-        level.LevelFailPanel = wiring.Object(LevelPaths.LevelFailPanel);
-        level.FailReasonText = wiring.Get<Deckload.Engine.UI.TextLabel>(LevelPaths.FailReason);
-        level.InstructionPanel = wiring.Object(LevelPaths.InstructionPanel);
-        level.PlayPanel = wiring.Object(LevelPaths.PlayPanel);
-        level.trn = wiring.Get<Terrain>(LevelPaths.Terrain);
         level.SnowTex = assets.SnowTex;
     }
 }
