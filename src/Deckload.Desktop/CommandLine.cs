@@ -1,3 +1,4 @@
+using Deckload.Desktop.Monkey;
 using Deckload.Desktop.Window;
 using Deckload.Engine.Automation;
 using Deckload.Engine.Storage;
@@ -20,6 +21,11 @@ internal static class CommandLine
                 output.WriteLine(LaunchOptionsParser.Usage);
                 return ExitCodes.Success;
             }
+            if (options.ShowVersion)
+            {
+                output.WriteLine(BuildInfo.Line);
+                return ExitCodes.Success;
+            }
             var script = options.InputFile is { } input ? LoadScript(input) : null;
             var noDisplay = !options.Headless && !DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable);
             // With no display the terminal gets the one line below; the log file still gets the whole start.
@@ -30,7 +36,8 @@ internal static class CommandLine
                 session.Runtime.Log.Error(DisplayCheck.NoDisplayMessage);
                 return ExitCodes.NoDisplay;
             }
-            var code = options.Headless
+            var code = options.MonkeySeed is not null ? MonkeyHost.Run(session, options, error)
+                : options.Headless
                 ? HeadlessHost.Run(session, options, script)
                 : WindowHost.Run(session, options, script);
             return session.SaveBeforeExit() ? code : ExitCodes.Failure;

@@ -60,6 +60,8 @@ internal sealed class GameSession : IDisposable
         var logFile = new LogFile(folder);
         log.Subscribe(line => console.WriteLine(line.ToString()));
         log.Subscribe(logFile.Write);
+        // First, so every log and bug report says which build it came from.
+        log.Info(BuildInfo.Line);
 
         var seed = options.Seed ?? Environment.TickCount;
         var prefs = PreferenceStore.Open(Path.Combine(folder, "prefs.json"), log);
@@ -72,6 +74,7 @@ internal sealed class GameSession : IDisposable
         {
             Deckload.Game.Autopilot.Autopilot.RequestIn(runtime);
         }
+        runtime.Dump.AddSection("build", BuildInfo.Write);
 
         var first = runtime.Scenes.Registry.Find(firstScene)!;
         if (options.Level is { } level)

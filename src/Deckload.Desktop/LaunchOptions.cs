@@ -9,6 +9,8 @@ internal sealed record LaunchOptions
 
     public bool ShowHelp { get; init; }
 
+    public bool ShowVersion { get; init; }
+
     /// <summary>Stop after this many frames; null runs until the game quits.</summary>
     public long? Frames { get; init; }
 
@@ -40,6 +42,12 @@ internal sealed record LaunchOptions
 
     /// <summary>How the stand-in ad networks answer; null keeps the settings file's choice.</summary>
     public AdFill? Ads { get; init; }
+
+    /// <summary>Seed of a headless run played by the random player; null for a normal run.</summary>
+    public int? MonkeySeed { get; init; }
+
+    /// <summary>Whether the random player also calls public methods with extreme arguments.</summary>
+    public bool MonkeyCalls { get; init; }
 
     /// <summary>Saves a screenshot here after the last frame (with --frames).</summary>
     public string? ScreenshotFile { get; init; }

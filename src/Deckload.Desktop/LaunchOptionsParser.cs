@@ -22,6 +22,10 @@ internal static class LaunchOptionsParser
           --screenshot FILE     save a PNG after the last frame and exit (needs --frames)
           --ads MODE            how the stand-in ad networks answer: fill, none, fail or offline (default fill)
           --autopilot           the game plays its levels itself, through a gamepad of its own
+          --monkey SEED         headless, played by a seeded random player, checking the game's rules every frame
+                                (default 10000 frames); a failure prints the command that replays it
+          --monkey-calls        with --monkey: also call public methods with extreme arguments
+          --version             print the version and the commit it was built from
           -h, --help            show this text
         """;
 
@@ -48,6 +52,7 @@ internal static class LaunchOptionsParser
             {
                 "--headless" => options with { Headless = true },
                 "--help" => options with { ShowHelp = true },
+                "--version" => options with { ShowVersion = true },
                 "--frames" => options with { Frames = WholeNumber(name, Value()) },
                 "--scene" => options with { Scene = NonEmpty(name, Value()) },
                 "--level" => options with { Level = Integer(name, Value()) },
@@ -61,12 +66,27 @@ internal static class LaunchOptionsParser
                 "--fps-cap" => options with { FpsCap = Positive(name, Value()) },
                 "--screenshot" => options with { ScreenshotFile = NonEmpty(name, Value()) },
                 "--ads" => options with { Ads = Fill(name, Value()) },
+                "--monkey" => options with { MonkeySeed = Integer(name, Value()), Headless = true },
+                "--monkey-calls" => options with { MonkeyCalls = true },
                 _ => throw new UsageException($"unknown option '{name}' (see --help)"),
             };
         }
         if (options.Scene is not null && options.Level is not null)
         {
             throw new UsageException("--level: opens the level scene itself; do not combine it with --scene");
+        }
+        if (options.MonkeyCalls && options.MonkeySeed is null)
+        {
+            throw new UsageException("--monkey-calls: only with --monkey SEED");
+        }
+        if (options.MonkeySeed is not null && (options.InputFile is not null || options.ScreenshotFile is not null))
+        {
+            throw new UsageException("--monkey: plays by itself; do not combine it with --input or --screenshot");
+        }
+        if (options.MonkeySeed is { } seed && options.Seed is null)
+        {
+            // The game's own random choices follow the player's seed, so the seed alone replays a run.
+            options = options with { Seed = seed };
         }
         if (options.ScreenshotFile is not null && (options.Headless || options.Frames is null))
         {

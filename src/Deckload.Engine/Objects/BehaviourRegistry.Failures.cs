@@ -54,9 +54,15 @@ public sealed partial class BehaviourRegistry
         }
     }
 
+    /// <summary>How many times a behaviour's code has thrown and been caught, for long checking runs.</summary>
+    public int FailureCount { get; private set; }
+
     /// <summary>Logs a failure of code run for <paramref name="behaviour"/> (a routine, a delayed call, a handler), stack included.</summary>
-    internal void Report(Behaviour behaviour, string what, Exception exception) =>
+    internal void Report(Behaviour behaviour, string what, Exception exception)
+    {
+        FailureCount++;
         log.Error($"{Describe(behaviour)} failed in {what}: {exception}");
+    }
 
     /// <summary>
     /// A callback of <paramref name="behaviour"/> threw: the failure is logged in full and the behaviour is
@@ -69,6 +75,7 @@ public sealed partial class BehaviourRegistry
             Report(behaviour, what, exception);
             return;
         }
+        FailureCount++;
         log.Error($"{Describe(behaviour)} failed in {what} and was disabled: {exception}");
         behaviour.Enabled = false;
     }

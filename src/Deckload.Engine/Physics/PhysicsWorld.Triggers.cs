@@ -39,6 +39,8 @@ public sealed partial class PhysicsWorld
                 }
             }
         }
+        // Emptied for the same reason as the pairs after reporting: nothing of an unloaded scene stays held.
+        candidates.Clear();
     }
 
     private void ConsiderPair(Collider trigger, RigidBodyShape shape, IDynamicTreeProxy candidate)
@@ -76,7 +78,6 @@ public sealed partial class PhysicsWorld
     /// <summary>Enter for new pairs and stay for lasting ones, in the order found; then exit for ended pairs.</summary>
     private void ReportTriggers()
     {
-        thisStep.Clear();
         foreach (var pair in found)
         {
             thisStep[pair.Key] = pair;
@@ -104,6 +105,10 @@ public sealed partial class PhysicsWorld
             }
         }
         (lastStep, thisStep) = (thisStep, lastStep);
+        // Scratch for the next step; emptied now, since a world left empty by an unload steps no more and
+        // would keep the unloaded scene's pairs, and through them its objects.
+        thisStep.Clear();
+        found.Clear();
     }
 
     private void Report(in TriggerPair pair, TriggerPhase phase)

@@ -43,6 +43,9 @@ public sealed partial class PhysicsWorld
     /// <summary>Bodies in the world.</summary>
     public int BodyCount => bodies.Count(static b => b.IsSimulated);
 
+    /// <summary>Bodies in the world that match; for leak checks.</summary>
+    public int CountBodies(Func<RigidBody, bool> predicate) => bodies.Count(b => b.IsSimulated && predicate(b));
+
     /// <summary>Colliders in the world.</summary>
     public int ColliderCount => colliders.Count(static c => c.Attachment.IsAttached);
 

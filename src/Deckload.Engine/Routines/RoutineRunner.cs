@@ -47,6 +47,10 @@ public sealed class RoutineRunner
     /// <summary>Delayed calls not yet made.</summary>
     public int PendingCallCount => calls.Count(static c => !c.Done);
 
+    /// <summary>Routines not ended and delayed calls not yet made whose owner matches; for leak checks.</summary>
+    public int CountOwned(Func<Behaviour, bool> predicate) =>
+        routines.Count(r => !r.Done && predicate(r.Owner)) + calls.Count(c => !c.Done && predicate(c.Owner));
+
     internal void Start(Behaviour owner, string name)
     {
         var method = NamedMethods.Routine(owner.GetType(), name);

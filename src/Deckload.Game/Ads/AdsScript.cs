@@ -48,6 +48,12 @@ public sealed partial class AdsScript : Behaviour
     protected override void OnCreate()
     {
         Time.TimeScale = 1f;
+        // A start scene built again (going home) brings a service of its own. The earlier one goes, its banner
+        // left to the network untouched, so the game keeps one service however often the player goes home.
+        if (Runtime.Services.Find<AdsScript>() is { } earlier && earlier != this)
+        {
+            earlier.Object.Destroy();
+        }
         Runtime.Services.Set(this);
         Object.KeepAcrossLoads();
         Networks.Video.Initialize(Video_AD_ID, TestAD);

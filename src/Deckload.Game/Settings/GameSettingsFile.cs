@@ -8,10 +8,10 @@ namespace Deckload.Game.Settings;
 
 /// <summary>
 /// Reads <see cref="GameSettings"/> from a JSON object of optional keys (camel case: "ads",
-/// "fullScreenAdSeconds", "bannerAdId", …). A missing file gives the defaults; anything wrong in it is a
-/// <see cref="GameSettingsException"/> with one line naming the file and the problem. Only a regular file
-/// of at most <see cref="MaxBytes"/> of strict UTF-8 is read: a FIFO, a device or a folder is refused
-/// without being opened for reading.
+/// "fullScreenAdSeconds", "bannerAdId", …), and writes them with every key, as the packages ship them. A
+/// missing file gives the defaults; anything wrong in it is a <see cref="GameSettingsException"/> with one
+/// line naming the file and the problem. Only a regular file of at most <see cref="MaxBytes"/> of strict
+/// UTF-8 is read: a FIFO, a device or a folder is refused without being opened for reading.
 /// </summary>
 public static class GameSettingsFile
 {
@@ -142,6 +142,30 @@ public static class GameSettingsFile
             var where = exception.LineNumber is { } line ? $" (line {(line + 1).ToString(CultureInfo.InvariantCulture)})" : "";
             throw new GameSettingsException($"not valid JSON{where}");
         }
+    }
+
+    /// <summary>Writes every setting as an indented JSON object that <see cref="Parse"/> reads back.</summary>
+    public static string Write(GameSettings settings)
+    {
+        ArgumentNullException.ThrowIfNull(settings);
+        using var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            json.WriteStartObject();
+            json.WriteString("ads", AdFillNames.Name(settings.Ads));
+            json.WriteNumber("fullScreenAdSeconds", settings.FullScreenAdSeconds);
+            json.WriteString("bannerAdId", settings.BannerAdId);
+            json.WriteString("interstitialAdId", settings.InterstitialAdId);
+            json.WriteString("rewardedAdId", settings.RewardedAdId);
+            json.WriteString("videoGameId", settings.VideoGameId);
+            json.WriteBoolean("testAds", settings.TestAds);
+            json.WriteString("menuVideoGameId", settings.MenuVideoGameId);
+            json.WriteString("storePage", settings.StorePage);
+            json.WriteString("privacyPolicy", settings.PrivacyPolicy);
+            json.WriteString("otherGamePage", settings.OtherGamePage);
+            json.WriteEndObject();
+        }
+        return System.Text.Encoding.UTF8.GetString(buffer.ToArray()) + "\n";
     }
 
     private static AdFill Fill(string name, JsonElement value) =>

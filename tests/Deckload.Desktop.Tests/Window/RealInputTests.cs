@@ -3,6 +3,7 @@ using System.Text.Json;
 namespace Deckload.Desktop.Tests.Window;
 
 /// <summary>Real X key and pointer events sent to a running window: presses shorter than a frame, F11.</summary>
+[Collection(RealTimePaced.Name)]
 public sealed class RealInputTests(PrivateDisplay display) : IClassFixture<PrivateDisplay>
 {
     // A plain part of the menu's Play button, on the left, 240 px from the top of a 1280x720 window.

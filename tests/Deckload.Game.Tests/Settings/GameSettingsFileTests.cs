@@ -37,4 +37,28 @@ public class GameSettingsFileTests
 
         Assert.Equal($"{path}: {problem}", error.Message);
     }
+
+    [Fact]
+    public void Write_GivesEverySetting_SoTheFileReadsBackAsTheSameSettings()
+    {
+        var changed = new GameSettings
+        {
+            Ads = AdFill.Fail,
+            FullScreenAdSeconds = 7.25,
+            BannerAdId = "b",
+            InterstitialAdId = "i",
+            RewardedAdId = "r",
+            VideoGameId = "v",
+            TestAds = true,
+            MenuVideoGameId = "m",
+            StorePage = "https://example.com/s",
+            PrivacyPolicy = "https://example.com/p",
+            OtherGamePage = "https://example.com/o",
+        };
+
+        foreach (var settings in new[] { new GameSettings(), changed })
+        {
+            Assert.Equal(settings, GameSettingsFile.Parse(GameSettingsFile.Write(settings)));
+        }
+    }
 }
