@@ -6,7 +6,8 @@ namespace Deckload.Game.UI;
 
 /// <summary>
 /// Keyboard shortcuts for the level's buttons: Esc or P pauses and resumes, R restarts from the pause
-/// and outcome panels, C presses the camera switch, T the steering button, and Enter the default button
+/// and outcome panels and recovers a stuck or toppled vehicle while driving (so does the pad's top face
+/// button), C presses the camera switch, T the steering button, and Enter the default button
 /// of the panel on top. A window losing the focus mid-level pauses it, without an ad break. Each shortcut presses the real
 /// button, so it does only what a click there would, and nothing when that button is hidden.
 /// </summary>
@@ -51,6 +52,9 @@ public sealed class LevelShortcuts : Behaviour
     /// <summary>The steering-mode button.</summary>
     public Button? Steering { get; set; }
 
+    /// <summary>The driving panel's Recover button, shown only while it is offered.</summary>
+    public Button? Recover { get; set; }
+
     /// <summary>The level's flow, which pauses for a window that lost the focus.</summary>
     public PlayUI? Flow { get; set; }
 
@@ -71,15 +75,19 @@ public sealed class LevelShortcuts : Behaviour
             // Switching windows is not the player asking for a break: no ad.
             Flow?.PauseWithoutAdBreak();
         }
+        var driving = !paused && !over && !Shown(InstructionPanel);
         if (input.TakePress(Key.R))
         {
-            PressIf(paused ? PauseRestart : Shown(LevelFailPanel) ? FailRestart : Shown(LevelCompletePanel) ? Replay : null);
+            PressIf(paused ? PauseRestart : Shown(LevelFailPanel) ? FailRestart : Shown(LevelCompletePanel) ? Replay : driving ? Recover : null);
+        }
+        else if (driving && input.Gamepad.WentDown(GamepadButton.North))
+        {
+            PressIf(Recover);
         }
         if (input.TakePress(Key.Enter))
         {
             PressIf(DefaultButton(paused));
         }
-        var driving = !paused && !over && !Shown(InstructionPanel);
         if (driving && input.TakePress(Key.C))
         {
             PressIf(ChangeCam);

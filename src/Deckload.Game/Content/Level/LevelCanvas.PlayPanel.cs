@@ -56,6 +56,7 @@ internal static partial class LevelCanvas
                 "TiltArrowSteer", Icon.SteeringArrows, TopRight, new Vector2(-Edge - Round - Gap, -Edge), Round,
                 [Calls(nameof(PlayUI.ChangeControls)), Calls(nameof(PlayUI.SwitchBeteenSteeringTiltArrow))]),
             CameraSwitch(),
+            RecoverButton(),
             Pedal("Race", "GAS", Go, new Vector2(-26f, 216f)),
             Pedal("Brake", "BRAKE", Stop, new Vector2(-26f, 0f)),
             ArrowButtons(),
@@ -69,6 +70,16 @@ internal static partial class LevelCanvas
     // Offered once the last car is on the truck.
     private static Node CameraSwitch() => IconButton(
         "ChangeCamButton", Icon.Camera, TopRight, new Vector2(-Edge - (2f * (Round + Gap)), -Edge), Round, [Calls(nameof(PlayUI.ChangeCam))], active: false);
+
+    // Offered only while the vehicle cannot go on; small, under the corner's other controls, clear of the banner.
+    private static Node RecoverButton()
+    {
+        var size = new Vector2(TimeLeft - Edge + TimeWidth, 56f);
+        var below = Edge + 102f + Gap + Round + Gap;
+        var button = Button("Recover", Ui.Rect(TopLeft, TopLeft, new Vector2(Edge, -below), size), Accent, null, [Bind.Click<VehicleRecovery>(LevelPaths.Recovery, nameof(VehicleRecovery.Recover))], active: false);
+        button.Children.Add(Label("RECOVER  [R]", 26f, Ink with { A = 1f }));
+        return button;
+    }
 
     private static Node Pedal(string name, string caption, Color color, Vector2 position)
     {
