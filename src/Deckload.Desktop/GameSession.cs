@@ -71,6 +71,10 @@ internal sealed class GameSession : IDisposable
         DesktopBridge.InstallIn(runtime);
         settings.InstallIn(runtime, headless: options.Headless);
         AdDump.InstallIn(runtime);
+        if (options.Autopilot)
+        {
+            Deckload.Game.Autopilot.Autopilot.RequestIn(runtime);
+        }
         runtime.Dump.AddSection("build", BuildInfo.Write);
 
         var first = runtime.Scenes.Registry.Find(firstScene)!;

@@ -34,6 +34,9 @@ internal sealed record LaunchOptions
 
     public bool Fullscreen { get; init; }
 
+    /// <summary>The levels play themselves; the autopilot then owns the gamepad.</summary>
+    public bool Autopilot { get; init; }
+
     /// <summary>Frame-rate cap; null leaves pacing to vertical sync.</summary>
     public int? FpsCap { get; init; }
 

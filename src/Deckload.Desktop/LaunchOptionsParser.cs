@@ -21,6 +21,7 @@ internal static class LaunchOptionsParser
           --fps-cap N           cap the frame rate (default: vertical sync)
           --screenshot FILE     save a PNG after the last frame and exit (needs --frames)
           --ads MODE            how the stand-in ad networks answer: fill, none, fail or offline (default fill)
+          --autopilot           the game plays its levels itself, through a gamepad of its own
           --monkey SEED         headless, played by a seeded random player, checking the game's rules every frame
                                 (default 10000 frames); a failure prints the command that replays it
           --monkey-calls        with --monkey: also call public methods with extreme arguments
@@ -61,6 +62,7 @@ internal static class LaunchOptionsParser
                 "--seed" => options with { Seed = Integer(name, Value()) },
                 "--windowed" => options with { WindowSize = Size(name, Value()) },
                 "--fullscreen" => options with { Fullscreen = true },
+                "--autopilot" => options with { Autopilot = true },
                 "--fps-cap" => options with { FpsCap = Positive(name, Value()) },
                 "--screenshot" => options with { ScreenshotFile = NonEmpty(name, Value()) },
                 "--ads" => options with { Ads = Fill(name, Value()) },

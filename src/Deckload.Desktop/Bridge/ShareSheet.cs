@@ -43,6 +43,7 @@ internal sealed class ShareSheet(Runtime runtime, InputDevices devices) : IDispo
             seen = bridge.Shares.Count;
             showing = true;
             copied = false;
+            runtime.Log.Info("share sheet shown");
         }
         else if (showing && devices.Clicked)
         {

@@ -35,6 +35,9 @@ internal sealed class InputDevices : IDisposable
     /// <summary>Whether the left mouse button went down since the previous poll, however briefly.</summary>
     public bool Clicked { get; private set; }
 
+    /// <summary>When set, the real pad is left unread: the game's own autopilot holds the pad's state.</summary>
+    public bool PadOwnedByGame { get; init; }
+
     public void Poll(InputState input)
     {
         // The render size is the real one: in fullscreen raylib's screen size keeps the window's.
@@ -43,7 +46,10 @@ internal sealed class InputDevices : IDisposable
         input.ReportWindowFocus(Raylib.IsWindowFocused());
         PollKeys(input);
         PollMouse(input, height);
-        PollGamepad(input.Gamepad);
+        if (!PadOwnedByGame)
+        {
+            PollGamepad(input.Gamepad);
+        }
     }
 
     private void PollKeys(InputState input)

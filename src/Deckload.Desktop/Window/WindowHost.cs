@@ -44,7 +44,7 @@ internal static class WindowHost
         // multithreaded steps 25-45% slower at every vehicle count up to 80.
         runtime.Physics.Multithreaded = false;
         runtime.Web.Opener = new SystemWebOpener();
-        using var devices = new InputDevices();
+        using var devices = new InputDevices { PadOwnedByGame = options.Autopilot };
         var presenter = new FramePresenter(runtime, devices);
         var sound = new SoundOutput(runtime.Log);
         runtime.Presenting += presenter.Present;

@@ -38,6 +38,8 @@ public sealed class ChaseCamera : Behaviour
     private const float MaxSlope = 1f;
     // Below this level length, in metres, a direction counts as straight up or down and has no heading.
     private const float MinLevelLength = 1e-3f;
+    // A jolt: a few quick bounces, gone in a third of a second.
+    private const float JoltSeconds = 0.35f, JoltRadiansPerSecond = 55f;
 
     private readonly VelocityEstimate velocity = new();
     private readonly ReverseLatch reverse = new();
@@ -51,6 +53,7 @@ public sealed class ChaseCamera : Behaviour
     private float distance;
     private float lookAhead;
     private float slope;
+    private float joltSize, joltLeft;
     private Func<Vector3, Vector3, float>? physicsSight;
 
     /// <summary>The object to follow; the camera waits where it is while this is null.</summary>
@@ -104,6 +107,16 @@ public sealed class ChaseCamera : Behaviour
         lookAhead = RestingLookAhead;
         slope = TravelSlope(target);
         Place(target, 0f);
+    }
+
+    /// <summary>True while a <see cref="Jolt"/> is still shaking the view.</summary>
+    public bool IsJolting => joltLeft > 0f;
+
+    /// <summary>Shakes the view up and down by up to <paramref name="metres"/>, dying away over a fraction of a second: a knock felt.</summary>
+    public void Jolt(float metres)
+    {
+        joltSize = MathF.Max(0f, metres);
+        joltLeft = JoltSeconds;
     }
 
     /// <inheritdoc/>
@@ -207,9 +220,20 @@ public sealed class ChaseCamera : Behaviour
         var behind = targetPosition - (along * distance);
         var fitted = ceiling.Limit(focus, up, rise, behind, velocity.Velocity, height, sight, seconds);
         var wanted = behind + (Vector3.UnitY * fitted);
-        var position = clearance.Resolve(SightOrigin, wanted, sight, seconds);
+        var position = clearance.Resolve(SightOrigin, wanted, sight, seconds) + JoltOffset(seconds);
         var view = Object.Transform;
         view.SetPose(position, Aim.LookRotation(position, LookPoint, view.Rotation));
+    }
+
+    private Vector3 JoltOffset(float seconds)
+    {
+        if (joltLeft <= 0f)
+        {
+            return Vector3.Zero;
+        }
+        joltLeft = MathF.Max(0f, joltLeft - seconds);
+        var fade = joltLeft / JoltSeconds;
+        return Vector3.UnitY * (joltSize * fade * fade * MathF.Sin(joltLeft * JoltRadiansPerSecond));
     }
 
     private float FreeDistanceByRay(Vector3 from, Vector3 to)

@@ -12,6 +12,7 @@ public enum ControlAction
     /// <summary>Switches between the chase and orbit cameras.</summary>
     Camera,
     Pause,
+    /// <summary>Restarts from the pause and outcome panels; while driving, recovers a stuck or toppled vehicle.</summary>
     Restart,
     /// <summary>Steps through the steering modes.</summary>
     SteeringMode,

@@ -15,7 +15,7 @@ public sealed class ControlBindings
 
     private static readonly GamepadButton?[] DefaultButtons =
     [
-        null, null, null, null, GamepadButton.South, GamepadButton.North, GamepadButton.Start, null, GamepadButton.West,
+        null, null, null, null, GamepadButton.South, GamepadButton.RightShoulder, GamepadButton.Start, GamepadButton.North, GamepadButton.West,
     ];
 
     private readonly Key[][] keys = new Key[ActionCount][];
@@ -115,7 +115,7 @@ public sealed class ControlBindings
         return at >= 0 ? (ControlAction)at : null;
     }
 
-    /// <summary>Back to the defaults: arrows and WASD, space, C, Esc and P, R, T; the pad's A, Y, Start and X.</summary>
+    /// <summary>Back to the defaults: arrows and WASD, space, C, Esc and P, R, T; the pad's A, RB, Start, Y and X.</summary>
     public void Reset()
     {
         for (var action = 0; action < ActionCount; action++)

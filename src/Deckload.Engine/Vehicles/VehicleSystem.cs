@@ -91,7 +91,9 @@ public sealed class VehicleSystem
             json.WriteNumberValue(MathF.Round(position.Z, 3));
             json.WriteEndArray();
             json.WriteNumber("speedKmh", MathF.Round(vehicle.SpeedKmh, 1));
-            json.WriteBoolean("enabled", vehicle.Enabled);
+            // Driven only when switched on and in play: a car of a group the level left out is neither.
+            json.WriteBoolean("enabled", vehicle.IsActiveAndEnabled);
+            json.WriteBoolean("active", vehicle.Object.ActiveInHierarchy);
             json.WriteBoolean("reversing", vehicle.IsReversing);
             json.WriteNumber("groundedWheels", vehicle.GroundedWheelCount);
             json.WriteEndObject();

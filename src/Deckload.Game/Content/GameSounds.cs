@@ -2,7 +2,7 @@ using Deckload.Engine.Audio;
 
 namespace Deckload.Game.Content;
 
-/// <summary>The game's own sounds, made in code at load: the engine hum, the interface click and the thunder.</summary>
+/// <summary>The game's own sounds, made in code at load: the engine hum, the interface click, a crash's thud and the thunder.</summary>
 internal static class GameSounds
 {
     private const int Rate = ClipSynth.SampleRate;
@@ -41,6 +41,21 @@ internal static class GameSounds
         }
         ClipSynth.FadeOut(samples, Rate / 100);
         return ClipSynth.Finish("Click", samples, peak: 0.8f);
+    }
+
+    /// <summary>A dull knock of metal on metal, 0.3 s: a low thump under a short rattle.</summary>
+    public static AudioClip Thud()
+    {
+        var samples = new float[Rate * 3 / 10];
+        var noise = new NoiseSource(11);
+        var thump = new Phasor(70, Rate);
+        for (var i = 0; i < samples.Length; i++)
+        {
+            var seconds = (float)i / Rate;
+            samples[i] = (thump.Next() * MathF.Exp(-seconds / 0.08f)) + (0.5f * noise.Next() * MathF.Exp(-seconds / 0.02f));
+        }
+        ClipSynth.FadeOut(samples, Rate / 50);
+        return ClipSynth.Finish("Thud", samples, peak: 0.9f);
     }
 
     /// <summary>A three-second thunderclap: a bright crack, then a low rumble that rolls a few times and dies away.</summary>

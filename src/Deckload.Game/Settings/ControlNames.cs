@@ -40,7 +40,7 @@ public static class ControlNames
         ControlAction.Handbrake => "HANDBRAKE",
         ControlAction.Camera => "CAMERA",
         ControlAction.Pause => "PAUSE",
-        ControlAction.Restart => "RESTART",
+        ControlAction.Restart => "RESTART / RECOVER",
         _ => "STEERING MODE",
     };
 

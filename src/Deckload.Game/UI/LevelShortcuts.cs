@@ -5,9 +5,10 @@ using Deckload.Engine.UI;
 namespace Deckload.Game.UI;
 
 /// <summary>
-/// Keyboard and pad shortcuts for the level's buttons, as bound (by default Esc or P pauses and resumes, R
-/// restarts from the pause and outcome panels, C presses the camera switch, T the steering button), and Enter
-/// the default button of the panel on top. A window losing the focus mid-level pauses it, without an ad break. Each shortcut presses the real
+/// Keyboard and pad shortcuts for the level's buttons, as bound (by default Esc or P pauses and resumes, R or
+/// the pad's top face button restarts from the pause and outcome panels and recovers a stuck or toppled
+/// vehicle while driving, C presses the camera switch, T the steering button), and Enter the default button
+/// of the panel on top. A window losing the focus mid-level pauses it, without an ad break. Each shortcut presses the real
 /// button, so it does only what a click there would, and nothing when that button is hidden.
 /// </summary>
 public sealed class LevelShortcuts : Behaviour
@@ -51,6 +52,9 @@ public sealed class LevelShortcuts : Behaviour
     /// <summary>The steering-mode button.</summary>
     public Button? Steering { get; set; }
 
+    /// <summary>The driving panel's Recover button, shown only while it is offered.</summary>
+    public Button? Recover { get; set; }
+
     /// <summary>The level's flow, which pauses for a window that lost the focus.</summary>
     public PlayUI? Flow { get; set; }
 
@@ -72,15 +76,15 @@ public sealed class LevelShortcuts : Behaviour
             // Switching windows is not the player asking for a break: no ad.
             Flow?.PauseWithoutAdBreak();
         }
+        var driving = !paused && !over && !Shown(InstructionPanel);
         if (bindings.TakePress(input, ControlAction.Restart))
         {
-            PressIf(paused ? PauseRestart : Shown(LevelFailPanel) ? FailRestart : Shown(LevelCompletePanel) ? Replay : null);
+            PressIf(paused ? PauseRestart : Shown(LevelFailPanel) ? FailRestart : Shown(LevelCompletePanel) ? Replay : driving ? Recover : null);
         }
         if (input.TakePress(Key.Enter))
         {
             PressIf(DefaultButton(paused));
         }
-        var driving = !paused && !over && !Shown(InstructionPanel);
         if (driving && bindings.TakePress(input, ControlAction.Camera))
         {
             PressIf(ChangeCam);

@@ -32,16 +32,15 @@ public sealed class RealInputTests(PrivateDisplay display) : IClassFixture<Priva
         using var folder = new TempFolder();
         var picture = folder.File("after.png");
         var script = folder.Write("share.txt", "at 2 call MainMenu.share\n");
-        var log = Path.Combine(folder.File("data"), "log.txt");
 
-        // Taken at 3 s, once the click has closed the sheet.
+        // The click must meet the open sheet, however slowly a busy machine draws it: a click taken in the
+        // frame the sheet opens belongs to what opened it, so it goes after the sheet says it is shown. The
+        // picture is taken at 3 s, once the click has closed the sheet.
         var run = await RunMenuAsync(folder, input =>
         {
             input.MoveTo(700, 690);
-            // The click must meet the sheet, however slowly a busy machine brings the game to frame 2.
-            Assert.True(SpinWait.SpinUntil(() => DeckloadProcess.FileHolds(log, "share requested"), DeckloadProcess.Timeout), "the share sheet never opened");
             input.Click(FakeInput.LeftButton);
-        }, frames: 24, "share requested", "--ads", "none", "--input", script, "--screenshot", picture);
+        }, frames: 24, "share sheet shown", "--ads", "none", "--input", script, "--screenshot", picture);
 
         // The sheet shades the whole window; the sky above the menu is bright again once it is gone.
         var (_, _, blue) = PngImage.Read(picture).Pixel(700, 140);

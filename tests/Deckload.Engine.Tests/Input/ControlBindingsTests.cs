@@ -37,11 +37,11 @@ public sealed class ControlBindingsTests
     {
         var rig = new DrivingRig();
         var bindings = rig.World.Runtime.Bindings;
-        Assert.Null(bindings.BindButton(ControlAction.Accelerate, GamepadButton.RightShoulder));
+        Assert.Null(bindings.BindButton(ControlAction.Accelerate, GamepadButton.DPadUp));
         Assert.Null(bindings.BindButton(ControlAction.Left, GamepadButton.DPadLeft));
         rig.ConnectPad();
 
-        rig.Input.Gamepad.ReportButton(GamepadButton.RightShoulder, true);
+        rig.Input.Gamepad.ReportButton(GamepadButton.DPadUp, true);
         rig.Input.Gamepad.ReportButton(GamepadButton.DPadLeft, true);
         rig.Step(30);
 
@@ -60,7 +60,7 @@ public sealed class ControlBindingsTests
 
         Assert.Equal([Key.Up, Key.W], bindings.KeysOf(ControlAction.Accelerate));
         Assert.Equal([Key.R], bindings.KeysOf(ControlAction.Restart));
-        Assert.Equal(GamepadButton.North, bindings.ButtonOf(ControlAction.Camera));
+        Assert.Equal(GamepadButton.RightShoulder, bindings.ButtonOf(ControlAction.Camera));
         // An action may take back a key it already has.
         Assert.Null(bindings.BindKey(ControlAction.Accelerate, Key.W));
         Assert.Equal([Key.W], bindings.KeysOf(ControlAction.Accelerate));

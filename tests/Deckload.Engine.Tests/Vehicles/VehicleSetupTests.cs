@@ -107,6 +107,9 @@ public class VehicleSetupTests
         var car = VehicleScene.Car(world, new Vector3(0f, 0.1f, 0f));
         var truck = VehicleScene.Truck(world, new Vector3(10f, 0.1f, 0f));
         truck.Enabled = false;
+        // Switched on, but its object is out of play, as the car groups a level does not use are.
+        var benched = VehicleScene.Car(world, new Vector3(-10f, 0.1f, 0f), name: "Benched");
+        benched.Object.SetActive(false);
         car.DriverOverride = VehicleDriving.FullThrottle;
         world.Run(1);
         var otherWorld = new TestWorld().Started();
@@ -118,7 +121,7 @@ public class VehicleSetupTests
         var vehicles = JsonDocument.Parse(text).RootElement.GetProperty("vehicles");
 
         Assert.Equal(1, text.Split("\"vehicles\"").Length - 1);
-        Assert.Equal(["Car", "Truck"], vehicles.EnumerateArray().Select(v => v.GetProperty("path").GetString()));
+        Assert.Equal(["Car", "Truck", "Benched"], vehicles.EnumerateArray().Select(v => v.GetProperty("path").GetString()));
         var carEntry = vehicles[0];
         Assert.True(carEntry.GetProperty("enabled").GetBoolean());
         Assert.Equal(car.SpeedKmh, carEntry.GetProperty("speedKmh").GetSingle(), 0.1f);
@@ -126,6 +129,10 @@ public class VehicleSetupTests
         Assert.Equal(car.Position().Z, carEntry.GetProperty("position")[2].GetSingle(), 0.01f);
         Assert.False(vehicles[1].GetProperty("enabled").GetBoolean());
         Assert.Equal(6, vehicles[1].GetProperty("groundedWheels").GetInt32());
+        Assert.True(vehicles[1].GetProperty("active").GetBoolean());
+        Assert.True(benched.Enabled);
+        Assert.False(vehicles[2].GetProperty("enabled").GetBoolean());
+        Assert.False(vehicles[2].GetProperty("active").GetBoolean());
     }
 
     [Fact]

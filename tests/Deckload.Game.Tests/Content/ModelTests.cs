@@ -17,7 +17,8 @@ public class ModelTests
         ["truck decks"] = (static () => Models.Truck.Decks, 1200),
         ["rear ramp"] = (static () => Models.Truck.RearRamp, 400),
         ["low ramp"] = (static () => Models.Truck.LowRamp, 200),
-        ["upper ramp"] = (static () => Models.Truck.UpperRamp, 800),
+        // Its guide walls, with their top rails, come to about 200 vertices.
+        ["upper ramp"] = (static () => Models.Truck.UpperRamp, 1000),
         ["truck wheel, left"] = (static () => Models.Truck.LeftWheel, 300),
         ["gate post"] = (static () => Models.Gate.Post, 250),
         ["gate arm"] = (static () => Models.Gate.Arm, 300),

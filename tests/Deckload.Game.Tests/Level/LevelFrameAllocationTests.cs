@@ -3,6 +3,7 @@ using Deckload.Engine.Diagnostics;
 using Deckload.Engine.Storage;
 using Deckload.Engine.UI;
 using Deckload.Game.Content;
+using Deckload.Game.Level;
 using Deckload.Game.Settings;
 using Deckload.Game.Store;
 
@@ -47,5 +48,36 @@ public class LevelFrameAllocationTests
         }
 
         Assert.True(allocated == 0, $"{allocated} B allocated over {MeasuredFrames} frames, the first at frame {firstFrame}");
+    }
+
+    // Between hand-overs (each allocates once, as the chain moves on): the autopilot and the recovery watch driving the second car.
+    [Fact]
+    public void Autopilot_AllocatesNothingPerFrame_BetweenHandOvers()
+    {
+        var rig = new LevelRig(7, autopilot: true, seed: 4);
+        var first = rig.GamePlay.Chain[0].GetBehaviour<LoadingTrigger>()!;
+        for (var frame = 0; frame < 60 * 60 && !first.IsDestroyed; frame++)
+        {
+            rig.Step();
+        }
+        Assert.True(first.IsDestroyed, "the first car was not loaded");
+        rig.Step(30);
+
+        var (allocated, firstFrame) = (0L, -1);
+        const int Frames = 600;
+        for (var frame = 0; frame < Frames; frame++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            rig.Step();
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (bytes > 0 && firstFrame < 0)
+            {
+                firstFrame = frame;
+            }
+            allocated += bytes;
+        }
+
+        Assert.False(rig.GamePlay.Chain[1].GetBehaviour<LoadingTrigger>()!.IsDestroyed, "the second car was loaded inside the window");
+        Assert.True(allocated == 0, $"{allocated} B allocated over {Frames} frames, the first at frame {firstFrame}");
     }
 }

@@ -141,7 +141,7 @@ public sealed class PlayerOptionsTests
         Assert.Equal([Key.Up, Key.W], run.Bindings.KeysOf(ControlAction.Accelerate));
         Assert.Equal([Key.Down, Key.S], run.Bindings.KeysOf(ControlAction.Brake));
         Assert.Equal([Key.J], run.Bindings.KeysOf(ControlAction.Left));
-        Assert.Equal(GamepadButton.North, run.Bindings.ButtonOf(ControlAction.Camera));
+        Assert.Equal(GamepadButton.RightShoulder, run.Bindings.ButtonOf(ControlAction.Camera));
         Assert.Equal(100, options.Volume(SoundChannel.Music));
         var warning = Assert.Single(Problems(log));
         Assert.Contains("Accelerate", warning, StringComparison.Ordinal);

@@ -32,16 +32,16 @@ public sealed class SettingsScreenTests
 
         game.Press(Controls + "/Camera/Pad");
         game.Runtime.Input.Gamepad.ReportConnected(true);
-        game.Runtime.Input.Gamepad.ReportButton(GamepadButton.RightShoulder, true);
+        game.Runtime.Input.Gamepad.ReportButton(GamepadButton.LeftShoulder, true);
         game.Step();
-        Assert.Equal(GamepadButton.RightShoulder, bindings.ButtonOf(ControlAction.Camera));
-        Assert.Equal("RB", Label(game, Controls + "/Camera/Pad/Text"));
+        Assert.Equal(GamepadButton.LeftShoulder, bindings.ButtonOf(ControlAction.Camera));
+        Assert.Equal("LB", Label(game, Controls + "/Camera/Pad/Text"));
 
         game.Press(Controls + "/Reset");
         game.Step();
         Assert.Equal([Key.Up, Key.W], bindings.KeysOf(ControlAction.Accelerate));
         Assert.Equal("UP / W", Label(game, Controls + "/Accelerate/Keys/Text"));
-        Assert.Equal(GamepadButton.North, bindings.ButtonOf(ControlAction.Camera));
+        Assert.Equal(GamepadButton.RightShoulder, bindings.ButtonOf(ControlAction.Camera));
     }
 
     [Fact]

@@ -30,7 +30,7 @@ public sealed class KeyHintTests
         rig.Runtime.Input.Gamepad.ReportConnected(true);
         rig.Step();
         Assert.Equal("RT", Text(rig, GasHint));
-        Assert.Equal("PAUSE: START   STEERING: X   CAMERA: Y   RESTART: -", Text(rig, MoreKeysLine));
+        Assert.Equal("PAUSE: START   STEERING: X   CAMERA: RB   RESTART: Y", Text(rig, MoreKeysLine));
     }
 
     private static string Text(LevelRig rig, string path) => rig.Object(path).GetBehaviour<TextLabel>()!.Text;

@@ -52,6 +52,23 @@ public sealed class DriveInputReader
         return new DriveCommand(steer, throttle, brake, handbrake);
     }
 
+    /// <summary>Where to hold a pad's left stick across for <see cref="Read"/> to steer <paramref name="steer"/> (−1 to 1): past the dead zone, through the response curve.</summary>
+    public static float StickFor(float steer)
+    {
+        var magnitude = MathF.Min(1f, MathF.Abs(steer));
+        if (magnitude <= 0f)
+        {
+            return 0f;
+        }
+        var travel = MathF.Pow(magnitude, 1f / DriveTuning.SteerCurveExponent);
+        return MathF.CopySign(DriveTuning.StickDeadZone + (travel * (1f - DriveTuning.StickDeadZone)), steer);
+    }
+
+    /// <summary>How far to pull a pad's trigger for <see cref="Read"/> to press its pedal <paramref name="pedal"/> (0 to 1).</summary>
+    public static float TriggerFor(float pedal) =>
+        pedal <= 0f ? 0f : DriveTuning.TriggerDeadZone + (MathF.Min(1f, pedal) * (1f - DriveTuning.TriggerDeadZone));
+
+
     private static int BoundDirection(InputState input, ControlBindings bindings) =>
         Direction(bindings.IsDown(input, ControlAction.Left), bindings.IsDown(input, ControlAction.Right));
 

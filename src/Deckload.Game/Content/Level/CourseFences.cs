@@ -68,7 +68,28 @@ internal static class CourseFences
             }
             fences.Children.Add(fence);
         }
+        AddRailEnds(fences, pieces);
         return fences;
+    }
+
+    // A round post at every end of a run, where two runs meet at a corner or one stops at a bridge: a truck
+    // that scrapes a junction's corner slides round it instead of catching on a square face.
+    private static void AddRailEnds(Node fences, CoursePieces pieces)
+    {
+        var ends = Runs.SelectMany(static run => new[] { run.From, run.To }).Distinct().ToArray();
+        for (var index = 0; index < ends.Length; index++)
+        {
+            var end = ends[index];
+            fences.Children.Add(new Node($"RailEnd{index.ToString(CultureInfo.InvariantCulture)}")
+            {
+                Position = new Vector3(end.X, 0f, end.Y),
+                Parts =
+                {
+                    Part.Of<CapsuleCollider>(static capsule => { capsule.Radius = CoursePieces.RailEndRadius; capsule.Height = 2.4f; capsule.Center = new Vector3(0f, 1.2f, 0f); }),
+                    Part.Mesh(pieces.RailEnd, GameModels.Shared.Paint),
+                },
+            });
+        }
     }
 
     private static Run[] Find()

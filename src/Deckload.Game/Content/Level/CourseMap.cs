@@ -44,6 +44,12 @@ internal static class CourseMap
     /// <summary>The loading yard, paved, fenced on three sides, open to the road at its north edge.</summary>
     public static readonly (Vector2 Min, Vector2 Max) Yard = (new(-30f, -72f), new(30f, 22f));
 
+    /// <summary>
+    /// A wide paved mouth between the yard and its road, so a truck loaded at a side start heads for the
+    /// junction well clear of the road's fence ends.
+    /// </summary>
+    public static readonly (Vector2 Min, Vector2 Max) YardMouth = (new(-21f, 22f), new(21f, 30f));
+
     /// <summary>The finish plaza north of the north road, and the finish zone in it.</summary>
     public static readonly (Vector2 Min, Vector2 Max) Plaza = (new(-20f, NorthZ), new(20f, 240f));
 
@@ -62,7 +68,7 @@ internal static class CourseMap
     /// <summary>Centre lines of the roads, as straight pieces between junctions.</summary>
     public static readonly (Vector2 From, Vector2 To)[] Roads =
     [
-        (new(MiddleX, 22f), new(MiddleX, JunctionZ)),
+        (new(MiddleX, YardMouth.Max.Y), new(MiddleX, JunctionZ)),
         (new(WestX, JunctionZ), new(EastX, JunctionZ)),
         (new(WestX, JunctionZ), new(WestX, NorthZ)),
         (new(MiddleX, JunctionZ), new(MiddleX, NorthZ)),
@@ -83,6 +89,7 @@ internal static class CourseMap
     public static IEnumerable<(Vector2 Min, Vector2 Max)> Drivable()
     {
         yield return Yard;
+        yield return YardMouth;
         yield return Plaza;
         foreach (var (from, to) in Roads)
         {

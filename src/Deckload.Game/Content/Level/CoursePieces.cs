@@ -14,6 +14,9 @@ internal sealed class CoursePieces
     /// <summary>Length of one guard-rail section, post at its start.</summary>
     public const float RailSection = 6f;
 
+    /// <summary>Radius of the round post that ends every guard rail, so a vehicle sliding along meets no square end.</summary>
+    public const float RailEndRadius = 0.3f;
+
     /// <summary>Length of one concrete barrier; blocks line them up end to end.</summary>
     public const float BarrierLength = 3f;
 
@@ -43,6 +46,10 @@ internal sealed class CoursePieces
         FinishPad = MeshShapes.Cylinder(1f, 0.04f, 32);
         FinishBeam = MeshShapes.Lathe([new(1f, 1f), new(1f, 0f)], 24);
         DirectionSign = BuildDirectionSign();
+        RailEnd = new MeshBuilder()
+            .Add(MeshShapes.Cylinder(RailEndRadius, 1.1f, 10), new Vector3(0f, 0.55f, 0f), ModelColors.Hazard)
+            .Add(MeshShapes.Cylinder(RailEndRadius + 0.02f, 0.16f, 10), new Vector3(0f, 0.72f, 0f), ModelColors.DarkSteel)
+            .ToMesh("RailEnd");
     }
 
     /// <summary>The shared pieces.</summary>
@@ -83,6 +90,9 @@ internal sealed class CoursePieces
 
     /// <summary>A blue direction sign on a pole, the arrow pointing left (−x) as seen from in front (+z).</summary>
     public Mesh DirectionSign { get; }
+
+    /// <summary>A yellow post standing at the origin, a guard rail's rounded end.</summary>
+    public Mesh RailEnd { get; }
 
     private static Mesh BuildContainer()
     {

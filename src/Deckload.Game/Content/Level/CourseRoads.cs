@@ -40,6 +40,7 @@ internal static class CourseRoads
         var surfaces = new List<(Mesh, string)>
         {
             (Paving(CourseMap.Yard.Min, CourseMap.Yard.Max), "Yard"),
+            (Paving(CourseMap.YardMouth.Min, CourseMap.YardMouth.Max), "Yard Mouth"),
             (Paving(new Vector2(CourseMap.Plaza.Min.X, CourseMap.NorthZ + half), CourseMap.Plaza.Max), "Plaza"),
         };
         surfaces.AddRange(CourseMap.Junctions.Select(static (junction, index) => (Paving(junction - new Vector2(CourseMap.RoadWidth * 0.5f), junction + new Vector2(CourseMap.RoadWidth * 0.5f)), $"Junction{index + 1}")));

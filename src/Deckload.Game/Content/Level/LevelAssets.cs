@@ -54,4 +54,6 @@ internal sealed class LevelAssets
     public AudioClip ThunderSound { get; } = GameSounds.Thunder(seed: 1);
 
     public AudioClip EngineHum { get; } = GameSounds.EngineHum();
+
+    public AudioClip CrashThud { get; } = GameSounds.Thud();
 }

@@ -59,6 +59,7 @@ internal static partial class LevelCanvas
                     [Calls(nameof(PlayUI.ChangeControls)), Calls(nameof(PlayUI.SwitchBeteenSteeringTiltArrow))]),
                 ControlAction.SteeringMode),
             CameraSwitch(),
+            RecoverButton(),
             Hinted(Pedal("Race", "GAS", Go, new Vector2(-26f, 216f)), ControlAction.Accelerate),
             Hinted(Pedal("Brake", "BRAKE", Stop, new Vector2(-26f, 0f)), ControlAction.Brake),
             ArrowButtons(),
@@ -86,6 +87,16 @@ internal static partial class LevelCanvas
                 Part.Of<KeyHint>(hint => hint.Actions = [action]),
             },
         });
+        return button;
+    }
+
+    // Offered only while the vehicle cannot go on; small, under the corner's other controls, clear of the banner.
+    private static Node RecoverButton()
+    {
+        var size = new Vector2(TimeLeft - Edge + TimeWidth, 56f);
+        var below = Edge + 102f + Gap + Round + Gap;
+        var button = Button("Recover", Ui.Rect(TopLeft, TopLeft, new Vector2(Edge, -below), size), Accent, null, [Bind.Click<VehicleRecovery>(LevelPaths.Recovery, nameof(VehicleRecovery.Recover))], active: false);
+        button.Children.Add(Label("RECOVER  [R]", 26f, Ink with { A = 1f }));
         return button;
     }
 

@@ -80,5 +80,6 @@ internal static partial class LevelCanvas
         keys.Play = wiring.Get<Button>(Play);
         keys.ChangeCam = wiring.Get<Button>(LevelPaths.ChangeCamButton);
         keys.Steering = wiring.Get<Button>(Steering);
+        keys.Recover = wiring.Get<Button>(LevelPaths.RecoverButton);
     }
 }

@@ -38,6 +38,12 @@ internal static class LevelPaths
     /// <summary>The guide arrow (<see cref="TruckNodes"/>).</summary>
     public const string Arrow = "Arrow";
 
+    /// <summary>The watcher that offers a stuck or toppled vehicle a way back (<see cref="Deckload.Game.Level.VehicleRecovery"/>).</summary>
+    public const string Recovery = "Recovery";
+
+    /// <summary>The autopilot, off unless the game was asked to play itself.</summary>
+    public const string Autopilot = "Autopilot";
+
     /// <summary>The level's interface (<see cref="LevelCanvas"/>).</summary>
     public const string Canvas = "Canvas";
 
@@ -45,6 +51,7 @@ internal static class LevelPaths
     public const string PlayPanel = Canvas + "/PlayPanel",
         TimeText = PlayPanel + "/TimeText",
         ChangeCamButton = PlayPanel + "/ChangeCamButton",
+        RecoverButton = PlayPanel + "/Recover",
         InstructionPanel = Canvas + "/InstructionPanel",
         LevelCompletePanel = Canvas + "/LevelCompletePanel",
         CashText = LevelCompletePanel + "/Card/lvlCompleteCashText",

@@ -52,7 +52,7 @@ internal sealed class TruckLooks
                 // The chassis box of the truck's template is the lower deck; the cab's nose reaches further forward.
                 Box("Nose", new Vector3(0f, 2.1f, 5.6f), new Vector3(2.5f, 2.1f, 1.05f)),
                 Box("Upper Deck", new Vector3(0f, Truck.UpperDeckTop - 0.08f, UpperMiddle), new Vector3(Truck.DeckWidth, 0.16f, UpperLength)),
-                Box("Upper Deck Stop", new Vector3(0f, Truck.UpperDeckTop + 0.2f, Truck.UpperDeckFront + 0.05f), new Vector3(Truck.DeckWidth, 0.4f, 0.1f)),
+                Box("Upper Deck Stop", Truck.UpperStopCentre, Truck.UpperStopSize),
                 new Node("Sensor")
                 {
                     Position = new Vector3(0f, 1.9f, -0.3f),
@@ -72,15 +72,27 @@ internal sealed class TruckLooks
     public Node Ramp()
     {
         var truck = GameModels.Shared.Truck;
-        return new Node("Ramp")
+        var ramp = new Node("Ramp")
         {
             Parts = { Part.Mesh(truck.RearRamp, GameModels.Shared.Paint), Surface(rearRamp) },
             Children =
             {
                 new Node("LowRamp") { Parts = { Part.Mesh(truck.LowRamp, GameModels.Shared.Paint), Surface(lowRamp) } },
-                new Node("UpRamp") { Active = false, Parts = { Part.Mesh(truck.UpperRamp, GameModels.Shared.Paint), Surface(upperRamp) } },
+                Guides(new Node("UpRamp") { Active = false, Parts = { Part.Mesh(truck.UpperRamp, GameModels.Shared.Paint), Surface(upperRamp) } }, RampGuides.Upper),
             },
         };
+        return Guides(ramp, RampGuides.Rear);
+    }
+
+    private static Node Guides(Node ramp, IEnumerable<GuidePiece> pieces)
+    {
+        ramp.Children.AddRange(pieces.Select(static piece => new Node("Guide")
+        {
+            Position = piece.Centre,
+            Rotation = piece.Rotation,
+            Parts = { Part.Of<BoxCollider>(box => box.Size = piece.Size) },
+        }));
+        return ramp;
     }
 
     /// <summary>A soft shadow on the ground under the truck.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Deckload.Engine.Audio;
 using Deckload.Engine.Authoring;
 using Deckload.Engine.Cameras;
 using Deckload.Engine.Physics;
@@ -70,6 +71,33 @@ internal static class TruckNodes
                 {
                     Part.Of<Camera>(static camera => camera.Depth = 3f),
                     Part.Of<OrbitCamera>(static (orbit, wiring) => orbit.Target = wiring.Object(LevelPaths.Truck)),
+                },
+            },
+            new Node(LevelPaths.Recovery)
+            {
+                Parts =
+                {
+                    Part.Of<AudioSource>(static source => source.Group = source.Runtime.Listener.Mixer.Effects),
+                    Part.Of<VehicleRecovery>((recovery, wiring) =>
+                    {
+                        recovery.Rules = wiring.Get<GamePlay>(LevelPaths.Truck);
+                        recovery.Prompt = wiring.Object(LevelPaths.RecoverButton);
+                        recovery.CrashSound = wiring.Get<AudioSource>(LevelPaths.Recovery);
+                        recovery.CrashClip = assets.CrashThud;
+                    }),
+                },
+            },
+            new Node(LevelPaths.Autopilot)
+            {
+                Parts =
+                {
+                    Part.Of<Autopilot.Autopilot>(static (pilot, wiring) =>
+                    {
+                        pilot.Rules = wiring.Get<GamePlay>(LevelPaths.Truck);
+                        pilot.ParkingPoints = wiring.Object(LevelPaths.Truck + "/" + ParkingNodes.Name);
+                        pilot.Recovery = wiring.Get<VehicleRecovery>(LevelPaths.Recovery);
+                        pilot.Play = wiring.Get<Deckload.Engine.UI.Button>(LevelCanvas.Play);
+                    }),
                 },
             },
             new Node(GamePlay.ArrowName)

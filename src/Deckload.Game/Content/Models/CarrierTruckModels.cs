@@ -34,6 +34,12 @@ public sealed class CarrierTruckModels
     /// <summary>Where the upper deck ends at the front, over the cab's back (z).</summary>
     public const float UpperDeckFront = 4.2f;
 
+    /// <summary>The upper deck's front stop: tall enough to meet a car's body square, not its wheels, and thick enough that a fast one cannot pass through it in a step.</summary>
+    public static readonly Vector3 UpperStopSize = new(DeckWidth, 1.1f, 0.3f);
+
+    /// <summary>Where the upper deck's front stop stands (its middle), its face just ahead of the front parking point's car.</summary>
+    public static readonly Vector3 UpperStopCentre = new(0f, UpperDeckTop + (UpperStopSize.Y * 0.5f), 4.15f);
+
     /// <summary>Length along z of the ramp from the ground towards the lower deck.</summary>
     public const float RearRampLength = 4.8f;
 
@@ -56,13 +62,13 @@ public sealed class CarrierTruckModels
         Tractor = TruckTractor.Build();
         Decks = BuildDecks();
         var rearRampStart = new Vector3(0f, 0f, DeckRear - LowRampLength - RearRampLength);
-        RearRamp = Moved(RampModels.Model(RearRampLength, RearRampRise, DeckWidth, legs: false), rearRampStart, "RearRamp");
+        RearRamp = Guided(Moved(RampModels.Model(RearRampLength, RearRampRise, DeckWidth, legs: false), rearRampStart, "RearRamp"), RampGuides.Rear);
         RearRampSurface = Moved(RampModels.Surface(RearRampLength, RearRampRise, DeckWidth), rearRampStart, "RearRampSurface");
         var lowRampStart = new Vector3(0f, RearRampRise, DeckRear - LowRampLength);
         LowRamp = Moved(RampModels.Model(LowRampLength, LowerDeckTop - RearRampRise, DeckWidth, legs: false), lowRampStart, "LowRamp");
         LowRampSurface = Moved(RampModels.Surface(LowRampLength, LowerDeckTop - RearRampRise, DeckWidth), lowRampStart, "LowRampSurface");
         var upperRampStart = new Vector3(0f, 0f, DeckRear - UpperRampLength);
-        UpperRamp = Moved(RampModels.Model(UpperRampLength, UpperDeckTop, DeckWidth, legs: true), upperRampStart, "UpperRamp");
+        UpperRamp = Guided(Moved(RampModels.Model(UpperRampLength, UpperDeckTop, DeckWidth, legs: true), upperRampStart, "UpperRamp"), RampGuides.Upper);
         UpperRampSurface = Moved(RampModels.Surface(UpperRampLength, UpperDeckTop, DeckWidth), upperRampStart, "UpperRampSurface");
         RightWheel = MeshShapes.Wheel(WheelRadius, WheelWidth, ModelColors.Tyre, ModelColors.Chrome, spokes: 6, segments: 12);
         LeftWheel = new MeshBuilder().Add(RightWheel, Matrix4x4.CreateScale(-1f, 1f, 1f), Color.White).ToMesh("TruckWheelLeft");
@@ -101,6 +107,9 @@ public sealed class CarrierTruckModels
     private static Mesh Moved(Mesh mesh, Vector3 start, string name) =>
         new MeshBuilder().Add(mesh, start, Color.White).ToMesh(name);
 
+    private static Mesh Guided(Mesh ramp, IEnumerable<GuidePiece> guides) =>
+        new MeshBuilder().Add(ramp, Vector3.Zero, Color.White).Add(RampGuides.Model(guides), Vector3.Zero, Color.White).ToMesh(ramp.Name);
+
     private static Mesh BuildDecks()
     {
         var builder = new MeshBuilder();
@@ -114,7 +123,25 @@ public sealed class CarrierTruckModels
                 builder.Add(post, new Vector3(side * ((DeckWidth * 0.5f) + 0.02f), (LowerDeckTop + UpperDeckTop) * 0.5f, z), TruckTractor.Frame);
             }
         }
+        Headboard(builder);
         return builder.ToMesh("TruckDecks");
+    }
+
+    /// <summary>The upper deck's front stop drawn as a frame of bars, with the hazard stripe of the ramps along its top.</summary>
+    private static void Headboard(MeshBuilder builder)
+    {
+        var (size, centre) = (UpperStopSize, UpperStopCentre);
+        var post = MeshShapes.Box(new Vector3(0.12f, size.Y, size.Z));
+        foreach (var x in new[] { -0.5f, 0.5f })
+        {
+            builder.Add(post, centre + new Vector3(x * (size.X - 0.12f), 0f, 0f), TruckTractor.Frame);
+        }
+        var bar = MeshShapes.Box(new Vector3(size.X - 0.2f, 0.1f, size.Z * 0.6f));
+        foreach (var height in new[] { -0.3f, 0.05f })
+        {
+            builder.Add(bar, centre + new Vector3(0f, height, 0f), TruckTractor.Frame);
+        }
+        builder.Add(MeshShapes.Box(new Vector3(size.X, 0.16f, size.Z)), centre + new Vector3(0f, (size.Y * 0.5f) - 0.08f, 0f), ModelColors.Hazard);
     }
 
     /// <summary>A deck plate with dark side beams and a rail along each edge.</summary>

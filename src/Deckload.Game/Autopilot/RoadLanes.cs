@@ -2,7 +2,7 @@ using System.Numerics;
 using Deckload.Engine.Physics;
 using Deckload.Game.Content.Level;
 
-namespace Deckload.Game.Tests.Level;
+namespace Deckload.Game.Autopilot;
 
 /// <summary>
 /// Where on the road the truck should run: the route's centre line, moved across the road round whatever

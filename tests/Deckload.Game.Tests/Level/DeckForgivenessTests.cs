@@ -1,0 +1,41 @@
+using System.Numerics;
+using Deckload.Game.Content.Models;
+
+namespace Deckload.Game.Tests.Level;
+
+public class DeckForgivenessTests
+{
+    // Level 7's chain: car index 0 goes up the rear ramp to the lower deck, index 2 up the long ramp to the
+    // upper one. Off-axis and askew cars come in with the wheel held straight, so only the guides line them
+    // up; fast ones are driven at full speed into the deck's front and only then braked.
+    [Theory]
+    [InlineData(0, 0f, 0f, 25f, true)]
+    [InlineData(2, 0f, 0f, 25f, true)]
+    [InlineData(2, 0.4f, 0f, 25f, true)]
+    [InlineData(0, 0.6f, 0f, 10f, false)]
+    [InlineData(0, -0.6f, 0f, 10f, false)]
+    [InlineData(2, 0.6f, 0f, 10f, false)]
+    [InlineData(2, -0.6f, 0f, 10f, false)]
+    [InlineData(0, 0.35f, 5f, 10f, false)]
+    [InlineData(0, -0.35f, -5f, 10f, false)]
+    [InlineData(2, 0.35f, 5f, 10f, false)]
+    public void CarComingInFastOffTheAxisOrAskew_EndsParkedUprightOnItsDeck(int index, float across, float yawDegrees, float kmh, bool intoTheFront)
+    {
+        var rig = new ChainRig(7);
+        var driver = new DeckDriver(rig);
+        var car = driver.ReachCar(index);
+        var rampFoot = index < 2
+            ? CarrierTruckModels.LowRampLength + CarrierTruckModels.RearRampLength - CarrierTruckModels.DeckRear
+            : CarrierTruckModels.UpperRampLength - CarrierTruckModels.DeckRear;
+        driver.Start(car, rampFoot + 10f, across, yawDegrees);
+
+        var loaded = driver.Drive(car, index + 1, kmh, handsOff: true, intoTheFront, seconds: 30);
+
+        var at = driver.Local(car.Transform.Position);
+        Assert.True(loaded, $"car not handed over; it stands at {at}, its roof facing {car.Transform.Up}");
+        Assert.True(Vector3.Dot(car.Transform.Up, rig.Truck.Transform.Up) > 0.99f, $"parked tilted, roof facing {car.Transform.Up}");
+        var deck = index < 2 ? CarrierTruckModels.LowerDeckTop : CarrierTruckModels.UpperDeckTop;
+        Assert.InRange(at.Y, deck - 0.1f, deck + 0.15f);
+        Assert.Empty(rig.Problems);
+    }
+}
