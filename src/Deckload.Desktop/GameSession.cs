@@ -66,6 +66,7 @@ internal sealed class GameSession : IDisposable
         var seed = options.Seed ?? Environment.TickCount;
         var prefs = PreferenceStore.Open(Path.Combine(folder, "prefs.json"), log);
         var runtime = new Runtime(prefs, log, seed);
+        PlayerOptions.Open(runtime, folder);
         GameScenes.Register(runtime);
         DesktopBridge.InstallIn(runtime);
         settings.InstallIn(runtime, headless: options.Headless);

@@ -91,6 +91,9 @@ public sealed class Runtime
     /// <summary>Keyboard and touch state.</summary>
     public InputState Input { get; } = new();
 
+    /// <summary>Which keys and pad buttons drive and run the level.</summary>
+    public ControlBindings Bindings { get; } = new();
+
     /// <summary>The global audio listener.</summary>
     public AudioListener Listener { get; } = new();
 

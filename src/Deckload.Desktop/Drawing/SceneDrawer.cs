@@ -176,7 +176,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
             if (light.IsActiveAndEnabled)
             {
                 direction = Mirror.Point(light.Direction);
-                colour = new Vector3(light.Color.R, light.Color.G, light.Color.B) * light.Intensity;
+                colour = new Vector3(light.Color.R, light.Color.G, light.Color.B) * light.DrawnIntensity;
                 break;
             }
         }

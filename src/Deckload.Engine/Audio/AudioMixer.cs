@@ -2,7 +2,7 @@ namespace Deckload.Engine.Audio;
 
 /// <summary>
 /// The groups every source plays through: <see cref="Master"/>, with <see cref="Music"/> and
-/// <see cref="Effects"/> feeding into it. Some group levels are exposed as named parameters, so that
+/// <see cref="Effects"/> feeding into it, and the vehicles' <see cref="Engine"/> into the effects. Some group levels are exposed as named parameters, so that
 /// menus can set them by name: <c>"Music"</c> is the level of the music group.
 /// </summary>
 public sealed class AudioMixer
@@ -18,6 +18,7 @@ public sealed class AudioMixer
         Master = new MixerGroup("Master", null);
         Music = new MixerGroup("Music", Master);
         Effects = new MixerGroup("Effects", Master);
+        Engine = new MixerGroup("Engine", Effects);
         parameters = new Dictionary<string, MixerGroup>(StringComparer.Ordinal) { [MusicParameter] = Music };
     }
 
@@ -27,8 +28,11 @@ public sealed class AudioMixer
     /// <summary>Background music.</summary>
     public MixerGroup Music { get; }
 
-    /// <summary>Engine, weather and interface sounds.</summary>
+    /// <summary>Weather and interface sounds, and the engines.</summary>
     public MixerGroup Effects { get; }
+
+    /// <summary>The vehicles' engines.</summary>
+    public MixerGroup Engine { get; }
 
     /// <summary>Sets the exposed parameter <paramref name="name"/> to <paramref name="decibels"/>; false when no parameter has that name.</summary>
     public bool SetParameter(string name, float decibels)

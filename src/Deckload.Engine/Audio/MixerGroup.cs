@@ -7,7 +7,8 @@ namespace Deckload.Engine.Audio;
 public sealed class MixerGroup
 {
     private float decibels;
-    private float ownGain = 1f;
+    private float levelGain = 1f;
+    private float playerVolume = 1f;
 
     internal MixerGroup(string name, MixerGroup? parent)
     {
@@ -27,19 +28,31 @@ public sealed class MixerGroup
         set
         {
             decibels = DecibelScale.Clamp(value);
-            ownGain = DecibelScale.ToGain(decibels);
+            levelGain = DecibelScale.ToGain(decibels);
         }
     }
+
+    /// <summary>
+    /// The player's volume for this group, 0 (silent) to 1 (full), on top of <see cref="Decibels"/>, which the
+    /// game's own switches set. Values outside are clamped; NaN counts as silent.
+    /// </summary>
+    public float PlayerVolume
+    {
+        get => playerVolume;
+        set => playerVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+    }
+
+    private float OwnGain => levelGain * playerVolume;
 
     /// <summary>Linear gain this group applies, its parents' levels included.</summary>
     public float Gain
     {
         get
         {
-            var gain = ownGain;
+            var gain = OwnGain;
             for (var above = Parent; above is not null; above = above.Parent)
             {
-                gain *= above.ownGain;
+                gain *= above.OwnGain;
             }
             return gain;
         }

@@ -61,7 +61,7 @@ public abstract class Part
             {
                 source.Clip = hum;
                 source.Loop = true;
-                source.Group = source.Runtime.Listener.Mixer.Effects;
+                source.Group = source.Runtime.Listener.Mixer.Engine;
             }),
             Of<EngineSound>(),
         ];

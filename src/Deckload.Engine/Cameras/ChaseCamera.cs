@@ -65,6 +65,9 @@ public sealed class ChaseCamera : Behaviour
     /// <summary>Metres behind the target, measured level; a change glides in.</summary>
     public float Distance { get; set; } = 6f;
 
+    // The player's chase-distance choice scales every camera's own distance.
+    private float FollowDistance => Distance * Runtime.Rendering.ChaseDistanceScale;
+
     /// <summary>Metres above the target's origin, along its up axis, of the point framed: about the middle of its body.</summary>
     public float FocusHeight { get; set; } = 1f;
 
@@ -100,7 +103,7 @@ public sealed class ChaseCamera : Behaviour
         hasPose = true;
         heading = TravelHeading(target);
         height = Height;
-        distance = Distance;
+        distance = FollowDistance;
         lookAhead = RestingLookAhead;
         slope = TravelSlope(target);
         Place(target, 0f);
@@ -146,7 +149,7 @@ public sealed class ChaseCamera : Behaviour
         heading = ExponentialSmoothing.TowardsAngle(heading, TravelHeading(target), ExponentialSmoothing.Blend(HeadingSharpness, seconds));
         var offsetBlend = ExponentialSmoothing.Blend(OffsetSharpness, seconds);
         height = ExponentialSmoothing.Towards(height, Height, offsetBlend);
-        distance = ExponentialSmoothing.Towards(distance, Distance, offsetBlend);
+        distance = ExponentialSmoothing.Towards(distance, FollowDistance, offsetBlend);
         var wantedLookAhead = MathF.Min(RestingLookAhead + (velocity.Velocity.Length() * LookAheadPerSpeed), MaxLookAhead);
         var lookAheadBlend = ExponentialSmoothing.Blend(LookAheadSharpness, seconds);
         lookAhead = ExponentialSmoothing.Towards(lookAhead, wantedLookAhead, lookAheadBlend);

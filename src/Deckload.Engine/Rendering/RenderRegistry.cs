@@ -11,6 +11,7 @@ namespace Deckload.Engine.Rendering;
 public sealed class RenderRegistry
 {
     private readonly List<Camera> cameras = [];
+    private float chaseDistanceScale = 1f;
     private readonly List<MeshRenderer> renderers = [];
     private readonly List<DirectionalLight> lights = [];
     private readonly List<Terrain> terrains = [];
@@ -19,6 +20,16 @@ public sealed class RenderRegistry
     internal RenderRegistry()
     {
     }
+
+    /// <summary>How far chase cameras follow, as a share of their own distance: 0.5 to 2, NaN counts as 1; kept across scenes.</summary>
+    public float ChaseDistanceScale
+    {
+        get => chaseDistanceScale;
+        set => chaseDistanceScale = float.IsNaN(value) ? 1f : Math.Clamp(value, 0.5f, 2f);
+    }
+
+    /// <summary>True when lights are drawn without sudden flashes (<see cref="FlashLimiter"/>); kept across scenes.</summary>
+    public bool ReduceFlashing { get; set; }
 
     /// <summary>Enabled cameras, in enabling order.</summary>
     public ReadOnlySpan<Camera> Cameras => CollectionsMarshal.AsSpan(cameras);

@@ -187,7 +187,7 @@ public sealed class VehicleController : Behaviour
         else if (commandFrame != Time.FrameCount)
         {
             commandFrame = Time.FrameCount;
-            command = reader.Read(Runtime.Input, Controls, Settings, Time.UnscaledDeltaTime);
+            command = reader.Read(Runtime.Input, Runtime.Bindings, Controls, Settings, Time.UnscaledDeltaTime);
         }
         return command;
     }

@@ -42,6 +42,7 @@ internal sealed class MainMenuSceneBuilder : SceneBuilder
                 MainPanelNodes.TopBar(),
                 CoinScreenNodes.CoinScreen(),
                 PromotionPanelNodes.PromotionPanel(cards),
+                SettingsPanelNodes.Panel(MenuPaths.SettingsPanel),
                 MainPanelNodes.ExitPanel(),
                 MainPanelNodes.LoadingPanel(),
             },

@@ -28,6 +28,7 @@ internal static class LevelDump
         }
         json.WriteStartObject();
         json.WriteNumber("intensity", light.Intensity);
+        json.WriteNumber("drawnIntensity", light.DrawnIntensity);
         json.WriteStartArray("color");
         json.WriteNumberValue(light.Color.R);
         json.WriteNumberValue(light.Color.G);

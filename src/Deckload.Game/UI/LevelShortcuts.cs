@@ -5,9 +5,9 @@ using Deckload.Engine.UI;
 namespace Deckload.Game.UI;
 
 /// <summary>
-/// Keyboard shortcuts for the level's buttons: Esc or P pauses and resumes, R restarts from the pause
-/// and outcome panels and recovers a stuck or toppled vehicle while driving (so does the pad's top face
-/// button), C presses the camera switch, T the steering button, and Enter the default button
+/// Keyboard and pad shortcuts for the level's buttons, as bound (by default Esc or P pauses and resumes, R or
+/// the pad's top face button restarts from the pause and outcome panels and recovers a stuck or toppled
+/// vehicle while driving, C presses the camera switch, T the steering button), and Enter the default button
 /// of the panel on top. A window losing the focus mid-level pauses it, without an ad break. Each shortcut presses the real
 /// button, so it does only what a click there would, and nothing when that button is hidden.
 /// </summary>
@@ -62,11 +62,12 @@ public sealed class LevelShortcuts : Behaviour
     protected override void OnUpdate()
     {
         var input = Runtime.Input;
+        var bindings = Runtime.Bindings;
         var paused = Shown(PausePanel);
         var over = Shown(LevelCompletePanel) || Shown(LevelFailPanel);
         // Each shortcut takes its press, so nothing drawn over the level (a full-screen ad the pause opens)
         // acts on the same press again.
-        if (input.TakePress(Key.Escape) || input.TakePress(Key.P))
+        if (bindings.TakePress(input, ControlAction.Pause))
         {
             PressIf(paused ? Resume : over ? null : Pause);
         }
@@ -76,23 +77,19 @@ public sealed class LevelShortcuts : Behaviour
             Flow?.PauseWithoutAdBreak();
         }
         var driving = !paused && !over && !Shown(InstructionPanel);
-        if (input.TakePress(Key.R))
+        if (bindings.TakePress(input, ControlAction.Restart))
         {
             PressIf(paused ? PauseRestart : Shown(LevelFailPanel) ? FailRestart : Shown(LevelCompletePanel) ? Replay : driving ? Recover : null);
-        }
-        else if (driving && input.Gamepad.WentDown(GamepadButton.North))
-        {
-            PressIf(Recover);
         }
         if (input.TakePress(Key.Enter))
         {
             PressIf(DefaultButton(paused));
         }
-        if (driving && input.TakePress(Key.C))
+        if (driving && bindings.TakePress(input, ControlAction.Camera))
         {
             PressIf(ChangeCam);
         }
-        if (driving && input.TakePress(Key.T))
+        if (driving && bindings.TakePress(input, ControlAction.SteeringMode))
         {
             PressIf(Steering);
         }

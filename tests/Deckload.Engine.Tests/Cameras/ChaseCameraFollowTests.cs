@@ -22,6 +22,23 @@ public class ChaseCameraFollowTests
         Assert.InRange(Vector3.Dot(ahead, rig.Truck.Object.Transform.Forward), 1f, 4.5f);
     }
 
+    [Theory]
+    [InlineData(1.5f, 15f)]
+    [InlineData(0.7f, 7f)]
+    // Out of range and NaN: held to the ends, or the camera's own distance.
+    [InlineData(9f, 20f)]
+    [InlineData(float.NaN, 10f)]
+    public void The_players_chase_distance_scales_the_cameras_own_distance(float scale, float behind)
+    {
+        var rig = new ChaseRig(height: 7f, distance: 10f);
+        rig.World.Runtime.Rendering.ChaseDistanceScale = scale;
+
+        rig.Drive(8f, seconds: 4);
+
+        Assert.Equal(behind, rig.Behind, 0.05f);
+        Assert.Equal(10f, rig.Camera.Distance);
+    }
+
     [Fact]
     public void LookAhead_GrowsWithSpeed()
     {

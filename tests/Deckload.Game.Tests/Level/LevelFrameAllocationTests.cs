@@ -4,6 +4,7 @@ using Deckload.Engine.Storage;
 using Deckload.Engine.UI;
 using Deckload.Game.Content;
 using Deckload.Game.Level;
+using Deckload.Game.Settings;
 using Deckload.Game.Store;
 
 namespace Deckload.Game.Tests.Level;
@@ -14,14 +15,17 @@ public class LevelFrameAllocationTests
     private const int WarmUpFrames = 600, MeasuredFrames = 1200;
 
     [Theory]
-    [InlineData(2)]
-    [InlineData(18)]
-    public void RunningLevel_AllocatesNothingPerFrame_AfterWarmUp(int level)
+    [InlineData(2, false)]
+    [InlineData(18, false)]
+    // Rain with its lightning drawn through the flash limiter.
+    [InlineData(18, true)]
+    public void RunningLevel_AllocatesNothingPerFrame_AfterWarmUp(int level, bool reduceFlashing)
     {
         var prefs = PreferenceStore.InMemory();
         prefs.SetInt(ProgressKeys.Level, level);
         var runtime = new Runtime(prefs, new Log(), seed: 4);
         GameScenes.Register(runtime);
+        PlayerOptions.Of(runtime).ReduceFlashing = reduceFlashing;
         runtime.Start(runtime.Scenes.Registry.Find(GameScenes.GamePlay)!);
         var hud = new UiDrawList(runtime);
         runtime.Presenting += hud.Build;

@@ -4,7 +4,7 @@ namespace Deckload.Engine.Vehicles.Driving;
 
 /// <summary>
 /// Turns the player's controls into a <see cref="DriveCommand"/>. The steering mode decides which
-/// on-screen control steers; the keyboard and a gamepad work in every mode, so a desktop player is
+/// on-screen control steers; the bound keys and a gamepad work in every mode, so a desktop player is
 /// never stuck. Where several controls ask at once, the strongest wins.
 /// </summary>
 /// <remarks>Keeps the smoothing of digital steering between frames, so read it exactly once a frame.</remarks>
@@ -17,9 +17,10 @@ public sealed class DriveInputReader
     /// Reads this frame's command and springs the on-screen wheel back, over <paramref name="deltaSeconds"/>:
     /// the frame's unscaled time, so the controls feel the same in slow motion.
     /// </summary>
-    public DriveCommand Read(InputState input, OnScreenDriveControls screen, VehicleSettings settings, float deltaSeconds)
+    public DriveCommand Read(InputState input, ControlBindings bindings, OnScreenDriveControls screen, VehicleSettings settings, float deltaSeconds)
     {
         ArgumentNullException.ThrowIfNull(input);
+        ArgumentNullException.ThrowIfNull(bindings);
         ArgumentNullException.ThrowIfNull(screen);
         ArgumentNullException.ThrowIfNull(settings);
         ArgumentOutOfRangeException.ThrowIfNegative(deltaSeconds);
@@ -28,7 +29,7 @@ public sealed class DriveInputReader
         var mode = settings.Mode;
         var pad = input.Gamepad;
 
-        var steer = keyboardSteer.Advance(KeyboardDirection(input), deltaSeconds);
+        var steer = keyboardSteer.Advance(BoundDirection(input, bindings), deltaSeconds);
         steer = AnalogResponse.Strongest(steer, StickSteer(pad));
         var arrowDirection = mode == SteeringMode.Arrows ? ArrowButtonDirection(screen) : 0;
         steer = AnalogResponse.Strongest(steer, arrowButtonSteer.Advance(arrowDirection, deltaSeconds));
@@ -42,12 +43,12 @@ public sealed class DriveInputReader
         }
 
         var throttle = MathF.Max(
-            Pressed(input.IsDown(Key.Up) || input.IsDown(Key.W) || screen.AccelerateHeld),
+            Pressed(bindings.IsDown(input, ControlAction.Accelerate) || screen.AccelerateHeld),
             AnalogResponse.WithoutDeadZone(pad.RightTrigger, DriveTuning.TriggerDeadZone));
         var brake = MathF.Max(
-            Pressed(input.IsDown(Key.Down) || input.IsDown(Key.S) || screen.BrakeHeld),
+            Pressed(bindings.IsDown(input, ControlAction.Brake) || screen.BrakeHeld),
             AnalogResponse.WithoutDeadZone(pad.LeftTrigger, DriveTuning.TriggerDeadZone));
-        var handbrake = input.IsDown(Key.Space) || pad.IsDown(GamepadButton.South);
+        var handbrake = bindings.IsDown(input, ControlAction.Handbrake);
         return new DriveCommand(steer, throttle, brake, handbrake);
     }
 
@@ -67,8 +68,9 @@ public sealed class DriveInputReader
     public static float TriggerFor(float pedal) =>
         pedal <= 0f ? 0f : DriveTuning.TriggerDeadZone + (MathF.Min(1f, pedal) * (1f - DriveTuning.TriggerDeadZone));
 
-    private static int KeyboardDirection(InputState input) =>
-        Direction(input.IsDown(Key.Left) || input.IsDown(Key.A), input.IsDown(Key.Right) || input.IsDown(Key.D));
+
+    private static int BoundDirection(InputState input, ControlBindings bindings) =>
+        Direction(bindings.IsDown(input, ControlAction.Left), bindings.IsDown(input, ControlAction.Right));
 
     private static int ArrowButtonDirection(OnScreenDriveControls screen) => Direction(screen.LeftHeld, screen.RightHeld);
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Deckload.Engine.Authoring;
+using Deckload.Engine.Input;
 using Deckload.Engine.UI;
+using Deckload.Game.Settings;
 using Deckload.Game.UI;
 using static Deckload.Game.Content.Level.HudStyle;
 using Icon = Deckload.Game.Content.Icons.Icons;
@@ -16,11 +18,7 @@ internal static partial class LevelCanvas
         "drive the truck through the gates and wait in the finish zone\n" +
         "before the time runs out.";
 
-    private const string Keys =
-        "Arrows or WASD drive  -  Space handbrake  -  Esc pause\n" +
-        "T steering mode  -  C camera (once loaded)  -  Enter OK";
-
-    private static readonly Vector2 WideButton = new(380f, 84f), CompleteButton = new(360f, 84f);
+    private static readonly Vector2 WideButton = new(380f, 84f), HalfButton = new(184f, 84f), CompleteButton = new(360f, 84f);
 
     // Cards keep below the banner at the top centre, which on a 1280×720 canvas leaves the lowest 470 units;
     // a card centred this far down has its top at 460 or lower, less than it has room for on any window.
@@ -29,7 +27,8 @@ internal static partial class LevelCanvas
     private static Node InstructionPanel() => Overlay("InstructionPanel", "HOW TO PLAY", Accent, new Vector2(840f, 440f), new Vector2(0f, -120f), card =>
     {
         card.Children.Add(Paragraph("Rules", HowToPlay, 24f, Light, 98f, 132f));
-        card.Children.Add(Paragraph("Keys", Keys, 21f, Muted, 238f, 62f));
+        card.Children.Add(KeysLine("Keys", 238f, [ControlAction.Accelerate, ControlAction.Brake, ControlAction.Left, ControlAction.Right, ControlAction.Handbrake]));
+        card.Children.Add(KeysLine("MoreKeys", 268f, [ControlAction.Pause, ControlAction.SteeringMode, ControlAction.Camera, ControlAction.Restart]));
         card.Children.Add(TextButton("Play", "PLAY", Icon.Play, Go, new Vector2(0f, -160f), WideButton, Calls(nameof(PlayUI.OnPlayClick))));
     });
 
@@ -37,7 +36,10 @@ internal static partial class LevelCanvas
     {
         card.Children.Add(TextButton("Resume", "RESUME", Icon.Play, Go, new Vector2(0f, 44f), WideButton, Calls(nameof(PlayUI.OnResume))));
         card.Children.Add(TextButton("Restart", "RESTART", Icon.Restart, Calm, new Vector2(0f, -48f), WideButton, Calls(nameof(PlayUI.OnRestart))));
-        card.Children.Add(TextButton("Home", "HOME", Icon.Home, Slate, new Vector2(0f, -140f), WideButton, Calls(nameof(PlayUI.OnHomeBtnClick))));
+        card.Children.Add(TextButton("Home", "HOME", Icon.Home, Slate, new Vector2(-98f, -140f), HalfButton, Calls(nameof(PlayUI.OnHomeBtnClick))));
+        var settings = Button("Settings", Ui.Rect(Middle, Middle, new Vector2(98f, -140f), HalfButton), Slate, null, [Bind.Click<SettingsScreen>(LevelPaths.SettingsPanel, nameof(SettingsScreen.Open))]);
+        settings.Children.Add(Label("SETTINGS", 28f, Light, Vector2.Zero));
+        card.Children.Add(settings);
     });
 
     private static Node LevelCompletePanel()
@@ -88,6 +90,14 @@ internal static partial class LevelCanvas
         var card = TitledCard(title, size, titleColor, offset);
         fill(card);
         return new Node(name) { Active = false, Children = { Veil(), card } };
+    }
+
+    /// <summary>A line of the keys (or pad buttons) of <paramref name="actions"/> as bound now.</summary>
+    private static Node KeysLine(string name, float top, ControlAction[] actions)
+    {
+        var node = Paragraph(name, "", 21f, Muted, top, 30f);
+        node.Parts.Add(Part.Of<KeyHint>(hint => { hint.Actions = actions; hint.WithNames = true; }));
+        return node;
     }
 
     /// <summary>Left-aligned lines, since a block of text lines up on its left edge.</summary>

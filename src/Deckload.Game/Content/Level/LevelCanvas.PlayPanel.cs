@@ -1,5 +1,6 @@
 using System.Numerics;
 using Deckload.Engine.Authoring;
+using Deckload.Engine.Input;
 using Deckload.Engine.Rendering;
 using Deckload.Engine.UI;
 using Deckload.Game.Level;
@@ -44,7 +45,7 @@ internal static partial class LevelCanvas
         },
         Children =
         {
-            IconButton("Pause", Icon.Pause, TopLeft, new Vector2(Edge, -Edge), Round, [Calls(nameof(PlayUI.OnPause))]),
+            Hinted(IconButton("Pause", Icon.Pause, TopLeft, new Vector2(Edge, -Edge), Round, [Calls(nameof(PlayUI.OnPause))]), ControlAction.Pause),
             // The top centre is the banner's: the clock sits beside the pause button, the cars count under it.
             Chip("TimeBox", TopLeft, new Vector2(TimeLeft, -Edge), new Vector2(TimeWidth, 102f), Ink),
             new Node("TimeCaption") { Parts = { Ui.Rect(TopLeft, TopLeft, new Vector2(TimeLeft, -Edge - 4f), new Vector2(TimeWidth, 30f)), Text("TIME LEFT", 18f, Muted) } },
@@ -52,13 +53,15 @@ internal static partial class LevelCanvas
             ReadoutChip("CarsLoaded", "CARS LOADED", TopLeft, new Vector2(TimeLeft, -Edge - 102f - Gap), new Vector2(TimeWidth, Round), 40f),
             IconButton("Share", Icon.Share, TopRight, new Vector2(-Edge, -Edge), Round, [Calls(nameof(PlayUI.share))]),
             // One press runs both, so the picture always shows the mode.
-            IconButton(
-                "TiltArrowSteer", Icon.SteeringArrows, TopRight, new Vector2(-Edge - Round - Gap, -Edge), Round,
-                [Calls(nameof(PlayUI.ChangeControls)), Calls(nameof(PlayUI.SwitchBeteenSteeringTiltArrow))]),
+            Hinted(
+                IconButton(
+                    "TiltArrowSteer", Icon.SteeringArrows, TopRight, new Vector2(-Edge - Round - Gap, -Edge), Round,
+                    [Calls(nameof(PlayUI.ChangeControls)), Calls(nameof(PlayUI.SwitchBeteenSteeringTiltArrow))]),
+                ControlAction.SteeringMode),
             CameraSwitch(),
             RecoverButton(),
-            Pedal("Race", "GAS", Go, new Vector2(-26f, 216f)),
-            Pedal("Brake", "BRAKE", Stop, new Vector2(-26f, 0f)),
+            Hinted(Pedal("Race", "GAS", Go, new Vector2(-26f, 216f)), ControlAction.Accelerate),
+            Hinted(Pedal("Brake", "BRAKE", Stop, new Vector2(-26f, 0f)), ControlAction.Brake),
             ArrowButtons(),
             SteeringWheel(),
             ReadoutChip("Speedometer", "KM/H", Bottom, new Vector2(0f, 18f), new Vector2(190f, 104f), 58f, captionBelow: true),
@@ -68,8 +71,24 @@ internal static partial class LevelCanvas
     };
 
     // Offered once the last car is on the truck.
-    private static Node CameraSwitch() => IconButton(
-        "ChangeCamButton", Icon.Camera, TopRight, new Vector2(-Edge - (2f * (Round + Gap)), -Edge), Round, [Calls(nameof(PlayUI.ChangeCam))], active: false);
+    private static Node CameraSwitch() => Hinted(
+        IconButton("ChangeCamButton", Icon.Camera, TopRight, new Vector2(-Edge - (2f * (Round + Gap)), -Edge), Round, [Calls(nameof(PlayUI.ChangeCam))], active: false),
+        ControlAction.Camera);
+
+    /// <summary>Adds along the bottom of <paramref name="button"/> the key (or pad button) that presses it.</summary>
+    private static Node Hinted(Node button, ControlAction action)
+    {
+        button.Children.Add(new Node("KeyHint")
+        {
+            Parts =
+            {
+                Part.Of<RectLayout>(static layout => { layout.AnchorMin = Vector2.Zero; layout.AnchorMax = new Vector2(1f, 0f); layout.Size = new Vector2(0f, 20f); layout.AnchoredPosition = new Vector2(0f, 12f); }),
+                Text("", 15f, Light),
+                Part.Of<KeyHint>(hint => hint.Actions = [action]),
+            },
+        });
+        return button;
+    }
 
     // Offered only while the vehicle cannot go on; small, under the corner's other controls, clear of the banner.
     private static Node RecoverButton()
@@ -93,8 +112,8 @@ internal static partial class LevelCanvas
         Parts = { Ui.Rect(BottomLeft, BottomLeft, new Vector2(Edge, Edge), new Vector2(336f, 150f)) },
         Children =
         {
-            Button("Left", Ui.Rect(BottomLeft, BottomLeft, Vector2.Zero, new Vector2(150f)), Ink, Icon.Previous),
-            Button("Right", Ui.Rect(BottomRight, BottomRight, Vector2.Zero, new Vector2(150f)), Ink, Icon.Next),
+            Hinted(Button("Left", Ui.Rect(BottomLeft, BottomLeft, Vector2.Zero, new Vector2(150f)), Ink, Icon.Previous), ControlAction.Left),
+            Hinted(Button("Right", Ui.Rect(BottomRight, BottomRight, Vector2.Zero, new Vector2(150f)), Ink, Icon.Next), ControlAction.Right),
         },
     };
 

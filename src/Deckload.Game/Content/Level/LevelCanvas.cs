@@ -22,6 +22,7 @@ internal static partial class LevelCanvas
         Resume = LevelPaths.PausePanel + "/Card/Resume",
         PauseRestart = LevelPaths.PausePanel + "/Card/Restart",
         PauseHome = LevelPaths.PausePanel + "/Card/Home",
+        PauseSettings = LevelPaths.PausePanel + "/Card/Settings",
         Next = LevelPaths.LevelCompletePanel + "/Card/Next",
         Replay = LevelPaths.LevelCompletePanel + "/Card/Replay",
         CompleteHome = LevelPaths.LevelCompletePanel + "/Card/Home",
@@ -40,6 +41,7 @@ internal static partial class LevelCanvas
             LevelFailPanel(),
             PausePanel(),
             CameraInstructionPanel(),
+            SettingsPanelNodes.Panel(LevelPaths.SettingsPanel),
         },
     };
 

@@ -58,6 +58,7 @@ internal static class LevelPaths
         LevelFailPanel = Canvas + "/LevelFailPanel",
         FailReason = LevelFailPanel + "/Card/Reason",
         PausePanel = Canvas + "/PausePanel",
+        SettingsPanel = Canvas + "/" + SettingsPanelNodes.Name,
         CameraInstructionPanel = Canvas + "/CameraInstructionPanel";
 
     /// <summary>Gate <paramref name="number"/> (1 to 3), with its animator.</summary>

@@ -4,6 +4,7 @@ using Deckload.Engine.Authoring;
 using Deckload.Engine.Rendering;
 using Deckload.Engine.UI;
 using Deckload.Game.Menus;
+using Deckload.Game.Settings;
 using static Deckload.Game.Content.Menu.MenuStyle;
 
 namespace Deckload.Game.Content.Menu;
@@ -61,7 +62,7 @@ internal static class MainPanelNodes
         },
     };
 
-    /// <summary>The main menu: play, the coin shop, sound, share, rate, more games, privacy, quit and the promotion panel's button down the left.</summary>
+    /// <summary>The main menu: play, the coin shop, sound, share, rate, more games, privacy, quit, the promotion panel's button and settings down the left.</summary>
     public static Node MainMenuPanel()
     {
         var left = new Vector2(0f, 0.5f);
@@ -87,7 +88,8 @@ internal static class MainPanelNodes
                 TextButton("MoreGames", "MORE\nGAMES", Blue, Row(-78f, 86f, 86f, 294f), 20f, Calls(nameof(MainMenu.OnAdBtnClick))),
                 TextButton("Privacy", "PRIVACY", Slate, Row(-160f, 184f, 56f), 24f, Calls(nameof(MainMenu.OnPrivacyBtnClick))),
                 TextButton("Quit", "QUIT", Red, Row(-160f, 184f, 56f, 196f), 26f, Shows(MenuPaths.ExitPanel), Click()),
-                TextButton("Promotions", "OUR GAMES", Purple, Row(-234f, Column, 64f), 26f, Shows(MenuPaths.PromotionPanel), Click()),
+                TextButton("Promotions", "OUR GAMES", Purple, Row(-234f, 184f, 64f), 24f, Shows(MenuPaths.PromotionPanel), Click()),
+                TextButton("Settings", "SETTINGS", Slate, Row(-234f, 184f, 64f, 196f), 24f, Bind.Click<SettingsScreen>(MenuPaths.SettingsPanel, nameof(SettingsScreen.Open)), Click()),
                 new Node("PromotionSpot") { Parts = { Fill() } },
             },
         };

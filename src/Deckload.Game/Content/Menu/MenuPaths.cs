@@ -61,6 +61,8 @@ public static class MenuPaths
     public const string CoinLoading = CoinScreen + "/LoadingScreen";
 
     public const string ExitPanel = Canvas + "/ExitPanel";
+    public const string SettingsPanel = Canvas + "/" + SettingsPanelNodes.Name;
+    public const string Settings = MainMenuPanel + "/Settings";
     public const string LoadingPanel = Canvas + "/LoadingPanel";
     public const string TopBar = Canvas + "/TopBar";
 

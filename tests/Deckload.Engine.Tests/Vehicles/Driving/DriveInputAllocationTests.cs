@@ -20,12 +20,13 @@ public class DriveInputAllocationTests
         rig.DragWheel(80f);
         rig.Step(2);
         var reader = new DriveInputReader();
-        reader.Read(rig.Input, rig.Screen, rig.Driver.Settings, 1f / 60f);
+        var bindings = new ControlBindings();
+        reader.Read(rig.Input, bindings, rig.Screen, rig.Driver.Settings, 1f / 60f);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var frame = 0; frame < 100; frame++)
         {
-            reader.Read(rig.Input, rig.Screen, rig.Driver.Settings, 1f / 60f);
+            reader.Read(rig.Input, bindings, rig.Screen, rig.Driver.Settings, 1f / 60f);
         }
 
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());

@@ -59,5 +59,5 @@ internal sealed class DriverProbe : Behaviour
     public DriveCommand Command { get; private set; }
 
     protected internal override void OnUpdate() =>
-        Command = reader.Read(Runtime.Input, Screen, Settings, Time.UnscaledDeltaTime);
+        Command = reader.Read(Runtime.Input, Runtime.Bindings, Screen, Settings, Time.UnscaledDeltaTime);
 }

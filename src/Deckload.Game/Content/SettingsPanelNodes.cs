@@ -1,0 +1,199 @@
+using System.Numerics;
+using Deckload.Engine.Authoring;
+using Deckload.Engine.Input;
+using Deckload.Engine.UI;
+using Deckload.Game.Settings;
+using static Deckload.Game.Content.Menu.MenuStyle;
+
+namespace Deckload.Game.Content;
+
+/// <summary>
+/// The settings screen: a card below the banner with its page tabs and BACK down the left and the page
+/// showing on the right. The same screen opens from the main menu and from the pause panel.
+/// </summary>
+internal static class SettingsPanelNodes
+{
+    /// <summary>The screen's object name under its canvas.</summary>
+    public const string Name = "SettingsPanel";
+
+    /// <summary>The page names, in the order of their tabs.</summary>
+    public static readonly string[] PageNames = ["Controls", "Display", "Sound", "Comfort"];
+
+    private const float TabsWidth = 220f, PageLeft = 260f;
+
+    private const string TiltHelp =
+        "TILT on a desktop: hold the mouse button; its distance left or right of the window's centre steers.\n" +
+        "ORBIT VIEW (C once the truck is loaded): drag to look round, scroll to zoom.";
+
+    /// <summary>The path of the page <paramref name="page"/>'s object under the screen at <paramref name="path"/>.</summary>
+    public static string PagePath(string path, int page) => PagePath(path, PageNames[page]);
+
+    /// <summary>The path of the page named <paramref name="page"/> under the screen at <paramref name="path"/>.</summary>
+    public static string PagePath(string path, string page) => $"{path}/Card/{page}";
+
+    /// <summary>The path of the keys button of <paramref name="action"/>.</summary>
+    public static string KeysButton(string path, ControlAction action) => $"{PagePath(path, 0)}/{action}/Keys";
+
+    /// <summary>The path of the pad button of <paramref name="action"/>.</summary>
+    public static string PadButton(string path, ControlAction action) => $"{PagePath(path, 0)}/{action}/Pad";
+
+    /// <summary>The screen, hidden, for the canvas child at <paramref name="path"/>.</summary>
+    public static Node Panel(string path) => new(Name)
+    {
+        Active = false,
+        Parts =
+        {
+            Fill(),
+            Part.Of<FocusGroup>((group, wiring) =>
+            {
+                group.Default = wiring.Get<Button>($"{path}/Card/Tab{PageNames[0]}");
+                group.Back = wiring.Get<Button>($"{path}/Card/Back");
+            }),
+            Part.Of<SettingsScreen>((screen, wiring) => Wire(screen, wiring, path)),
+        },
+        Children = { Backdrop(), Card(path) },
+    };
+
+    private static void Wire(SettingsScreen screen, Wiring wiring, string path)
+    {
+        var actions = Enum.GetValues<ControlAction>();
+        screen.Pages = [.. PageNames.Select((_, page) => wiring.Object(PagePath(path, page)))];
+        screen.KeyLabels = [.. actions.Select(action => wiring.Get<TextLabel>(KeysButton(path, action) + "/Text"))];
+        screen.PadLabels = [.. actions.Select(action => wiring.Get<TextLabel>(PadButton(path, action) + "/Text"))];
+        screen.VolumeLabels = [.. Enum.GetValues<SoundChannel>().Select(channel => wiring.Get<TextLabel>($"{PagePath(path, "Sound")}/{channel}/Value"))];
+        screen.QualityLabel = wiring.Get<TextLabel>($"{PagePath(path, "Display")}/Quality/Text");
+        screen.ChaseDistanceLabel = wiring.Get<TextLabel>($"{PagePath(path, "Comfort")}/ChaseDistance/Value");
+        screen.FlashingLabel = wiring.Get<TextLabel>($"{PagePath(path, "Comfort")}/ReduceFlashing/Text");
+        screen.Status = wiring.Get<TextLabel>($"{path}/Card/Status");
+    }
+
+    // Centred on the canvas and pulled down, so its top stays below the banner at the top centre.
+    private static Node Card(string path)
+    {
+        var card = new Node("Card")
+        {
+            Parts = { At(0.5f, 0.5f, 0f, -110f, 1180f, 420f), Part.Of<Engine.UI.Panel>(static panel => panel.Color = Slate with { A = 1f }) },
+            Children =
+            {
+                Text("Title", "SETTINGS", 34f, Gold, TopLeft(20f, -20f, TabsWidth, 44f)),
+                TextButton("Back", "BACK", Red, At(0f, 0f, 20f, 20f, TabsWidth, 56f), 26f, Calls(path, nameof(SettingsScreen.Close))),
+                Text("Status", "", 20f, Gold, At(0f, 0f, PageLeft + 10f, 20f, 900f, 36f), HorizontalAlignment.Left),
+                Controls(path),
+                Display(path),
+                Sound(path),
+                Comfort(path),
+            },
+        };
+        for (var page = 0; page < PageNames.Length; page++)
+        {
+            card.Children.Add(TextButton($"Tab{PageNames[page]}", PageNames[page].ToUpperInvariant(), Blue,
+                TopLeft(20f, -80f - (page * 66f), TabsWidth, 56f), 24f, Calls(path, nameof(SettingsScreen.ShowPage), page)));
+        }
+        return card;
+    }
+
+    private static Node Controls(string path)
+    {
+        var page = Page(PageNames[0]);
+        foreach (var column in new[] { 0f, 460f })
+        {
+            page.Children.Add(Text($"KeysHeader{column}", "KEYBOARD", 18f, Cream, TopLeft(column + 195f, -12f, 170f, 26f)));
+            page.Children.Add(Text($"PadHeader{column}", "PAD", 18f, Cream, TopLeft(column + 370f, -12f, 80f, 26f)));
+        }
+        var actions = Enum.GetValues<ControlAction>();
+        for (var index = 0; index < actions.Length; index++)
+        {
+            var action = actions[index];
+            var x = index < 5 ? 0f : 460f;
+            var y = -44f - ((index % 5) * 50f);
+            page.Children.Add(new Node(action.ToString())
+            {
+                Parts = { Fill() },
+                Children =
+                {
+                    Text("Name", ControlNames.Of(action), 18f, Color(), TopLeft(x + 10f, y, 180f, 44f), HorizontalAlignment.Left),
+                    TextButton("Keys", "", Blue, TopLeft(x + 195f, y, 170f, 44f), 20f, Calls(path, nameof(SettingsScreen.RebindKey), action.ToString())),
+                    TextButton("Pad", "", Purple, TopLeft(x + 370f, y, 80f, 44f), 18f, Calls(path, nameof(SettingsScreen.RebindPad), action.ToString())),
+                },
+            });
+        }
+        page.Children.Add(TextButton("Reset", "RESET TO DEFAULTS", Orange, TopLeft(470f, -244f, 440f, 44f), 22f, Calls(path, nameof(SettingsScreen.ResetControls))));
+        page.Children.Add(Text("Tilt", TiltHelp, 17f, Cream, TopLeft(10f, -296f, 900f, 56f), HorizontalAlignment.Left));
+        return page;
+    }
+
+    private static Node Display(string path)
+    {
+        var page = Page("Display");
+        page.Children.Add(TextButton("Quality", "", Blue, TopLeft(10f, -44f, 460f, 56f), 24f, Calls(path, nameof(SettingsScreen.NextQuality))));
+        page.Children.Add(Text("Note", "Lower quality draws less far, leaves out small scenery and thins the rain and snow,\nand draws the 3D view at a lower resolution: for a slow computer.\nF11 switches fullscreen; F3 shows the frame times.", 19f, Cream, TopLeft(10f, -130f, 900f, 90f), HorizontalAlignment.Left));
+        return page;
+    }
+
+    private static Node Sound(string path)
+    {
+        var page = Page("Sound");
+        var channels = Enum.GetValues<SoundChannel>();
+        for (var index = 0; index < channels.Length; index++)
+        {
+            var channel = channels[index].ToString();
+            var y = -44f - (index * 64f);
+            page.Children.Add(new Node(channel)
+            {
+                Parts = { Fill() },
+                Children =
+                {
+                    Text("Name", channel.ToUpperInvariant(), 24f, Color(), TopLeft(10f, y, 260f, 50f), HorizontalAlignment.Left),
+                    TextButton("Down", "-", Blue, TopLeft(280f, y, 60f, 50f), 30f, Calls(path, nameof(SettingsScreen.VolumeDown), channel)),
+                    Text("Value", "", 26f, Gold, TopLeft(350f, y, 120f, 50f)),
+                    TextButton("Up", "+", Blue, TopLeft(480f, y, 60f, 50f), 30f, Calls(path, nameof(SettingsScreen.VolumeUp), channel)),
+                },
+            });
+        }
+        page.Children.Add(Text("Note", "The menu's sound switch still turns the music off; these volumes scale what it lets through.", 18f, Cream, TopLeft(10f, -310f, 900f, 30f), HorizontalAlignment.Left));
+        return page;
+    }
+
+    private static Node Comfort(string path)
+    {
+        var page = Page("Comfort");
+        page.Children.Add(TextButton("ReduceFlashing", "", Blue, TopLeft(10f, -44f, 460f, 56f), 24f, Calls(path, nameof(SettingsScreen.ToggleReduceFlashing))));
+        page.Children.Add(Text("Note", "With reduced flashing the lightning is drawn dimmer and slower:\nthe light changes smoothly, turning at most three times a second.", 19f, Cream, TopLeft(10f, -120f, 900f, 60f), HorizontalAlignment.Left));
+        page.Children.Add(new Node("ChaseDistance")
+        {
+            Parts = { Fill() },
+            Children =
+            {
+                Text("Name", "CHASE CAMERA DISTANCE", 22f, Color(), TopLeft(10f, -210f, 320f, 50f), HorizontalAlignment.Left),
+                TextButton("Closer", "-", Blue, TopLeft(340f, -210f, 60f, 50f), 30f, Calls(path, nameof(SettingsScreen.ChaseCloser))),
+                Text("Value", "", 26f, Gold, TopLeft(410f, -210f, 120f, 50f)),
+                TextButton("Farther", "+", Blue, TopLeft(540f, -210f, 60f, 50f), 30f, Calls(path, nameof(SettingsScreen.ChaseFarther))),
+            },
+        });
+        return page;
+    }
+
+    private static Node Page(string name) => new(name)
+    {
+        Active = false,
+        Parts =
+        {
+            Part.Of<RectLayout>(static layout =>
+            {
+                layout.AnchorMin = Vector2.Zero;
+                layout.AnchorMax = Vector2.One;
+                layout.AnchoredPosition = new Vector2(PageLeft * 0.5f, 0f);
+                layout.Size = new Vector2(-PageLeft, 0f);
+            }),
+        },
+    };
+
+    private static Part Calls(string path, string method) => Bind.Click<SettingsScreen>(path, method);
+
+    private static Part Calls(string path, string method, BindingArgument argument) => Bind.Click<SettingsScreen>(path, method, argument);
+
+    // A part's position is that of its top-left corner, from the top-left corner of its page.
+    private static Part TopLeft(float x, float y, float width, float height) => At(0f, 1f, x, y, width, height);
+
+    private static Engine.Rendering.Color Color() => Engine.Rendering.Color.White;
+}

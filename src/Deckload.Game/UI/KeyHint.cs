@@ -1,0 +1,44 @@
+using Deckload.Engine.Input;
+using Deckload.Engine.Objects;
+using Deckload.Engine.UI;
+using Deckload.Game.Settings;
+
+namespace Deckload.Game.UI;
+
+/// <summary>
+/// Writes on its label the controls of <see cref="Actions"/> as bound now: the first key of each, or the pad's
+/// control while a pad is plugged in. The text is made again only when the bindings or the pad change, so a
+/// running level allocates nothing for it.
+/// </summary>
+public sealed class KeyHint : Behaviour
+{
+    private int shownVersion = -1;
+    private bool shownForPad;
+
+    /// <summary>The actions shown, in order.</summary>
+    public IReadOnlyList<ControlAction> Actions { get; set; } = [];
+
+    /// <summary>Whether each control is preceded by its action's short name ("PAUSE: ESC").</summary>
+    public bool WithNames { get; set; }
+
+    /// <inheritdoc/>
+    protected override void OnUpdate()
+    {
+        var bindings = Runtime.Bindings;
+        var pad = Runtime.Input.Gamepad.IsConnected;
+        if (bindings.Version == shownVersion && pad == shownForPad || Object.GetBehaviour<TextLabel>() is not { } label)
+        {
+            return;
+        }
+        shownVersion = bindings.Version;
+        shownForPad = pad;
+        label.Text = Describe(bindings, pad);
+    }
+
+    // Apart from the update, so the lambda's captures are not allocated on frames that change nothing.
+    private string Describe(ControlBindings bindings, bool pad) => string.Join("   ", Actions.Select(action =>
+    {
+        var control = pad ? ControlNames.PadOf(bindings, action) : ControlNames.Of(bindings.KeysOf(action)[0]);
+        return WithNames ? $"{ControlNames.ShortOf(action)}: {control}" : control;
+    }));
+}
