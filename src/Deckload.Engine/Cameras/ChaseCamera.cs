@@ -112,9 +112,16 @@ public sealed class ChaseCamera : Behaviour
     /// <summary>True while a <see cref="Jolt"/> is still shaking the view.</summary>
     public bool IsJolting => joltLeft > 0f;
 
-    /// <summary>Shakes the view up and down by up to <paramref name="metres"/>, dying away over a fraction of a second: a knock felt.</summary>
+    /// <summary>
+    /// Shakes the view up and down by up to <paramref name="metres"/>, dying away over a fraction of a second: a
+    /// knock felt. Nothing happens while the player has turned camera shake off.
+    /// </summary>
     public void Jolt(float metres)
     {
+        if (!Runtime.Rendering.CameraShake)
+        {
+            return;
+        }
         joltSize = MathF.Max(0f, metres);
         joltLeft = JoltSeconds;
     }

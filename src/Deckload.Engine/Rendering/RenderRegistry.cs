@@ -31,6 +31,9 @@ public sealed class RenderRegistry
     /// <summary>True when lights are drawn without sudden flashes (<see cref="FlashLimiter"/>); kept across scenes.</summary>
     public bool ReduceFlashing { get; set; }
 
+    /// <summary>False when chase cameras are to keep still through knocks (<see cref="Cameras.ChaseCamera.Jolt"/>); kept across scenes.</summary>
+    public bool CameraShake { get; set; } = true;
+
     /// <summary>Enabled cameras, in enabling order.</summary>
     public ReadOnlySpan<Camera> Cameras => CollectionsMarshal.AsSpan(cameras);
 

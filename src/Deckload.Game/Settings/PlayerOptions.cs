@@ -21,6 +21,7 @@ public sealed class PlayerOptions
     private const string ReduceFlashingKey = "ReduceFlashing";
     private const string QualityKey = "Quality";
     private const string ChaseDistanceKey = "ChaseDistance";
+    private const string CameraShakeKey = "CameraShake";
     private const int MinChaseDistance = 70, MaxChaseDistance = 150;
     private const string KeysPrefix = "Keys.";
     private const string PadPrefix = "Pad.";
@@ -40,6 +41,7 @@ public sealed class PlayerOptions
             Group(channel).PlayerVolume = saved.Contains(VolumeKey(channel)) ? Math.Clamp(store.GetInt(VolumeKey(channel)), 0, 100) / 100f : 1f;
         }
         runtime.Rendering.ReduceFlashing = store.GetInt(ReduceFlashingKey) != 0;
+        runtime.Rendering.CameraShake = !saved.Contains(CameraShakeKey) || store.GetInt(CameraShakeKey) != 0;
         runtime.Rendering.ChaseDistanceScale = saved.Contains(ChaseDistanceKey)
             ? Math.Clamp(store.GetInt(ChaseDistanceKey), MinChaseDistance, MaxChaseDistance) / 100f
             : 1f;
@@ -85,6 +87,17 @@ public sealed class PlayerOptions
         {
             runtime.Rendering.ReduceFlashing = value;
             store.SetInt(ReduceFlashingKey, value ? 1 : 0);
+        }
+    }
+
+    /// <summary>True when a knock jolts the chase camera; on unless the player turns it off.</summary>
+    public bool CameraShake
+    {
+        get => runtime.Rendering.CameraShake;
+        set
+        {
+            runtime.Rendering.CameraShake = value;
+            store.SetInt(CameraShakeKey, value ? 1 : 0);
         }
     }
 

@@ -47,6 +47,9 @@ public sealed class SettingsScreen : Behaviour
     /// <summary>The reduce-flashing switch's label.</summary>
     public TextLabel? FlashingLabel { get; set; }
 
+    /// <summary>The camera-shake switch's label.</summary>
+    public TextLabel? ShakeLabel { get; set; }
+
     /// <summary>The line saying what a rebinding is waiting for, or why it was refused.</summary>
     public TextLabel? Status { get; set; }
 
@@ -140,6 +143,13 @@ public sealed class SettingsScreen : Behaviour
     public void ToggleReduceFlashing()
     {
         Options.ReduceFlashing = !Options.ReduceFlashing;
+        Refresh("");
+    }
+
+    /// <summary>Switches the chase camera's jolt on knocks on or off.</summary>
+    public void ToggleCameraShake()
+    {
+        Options.CameraShake = !Options.CameraShake;
         Refresh("");
     }
 
@@ -268,6 +278,10 @@ public sealed class SettingsScreen : Behaviour
         if (FlashingLabel is { } flashing)
         {
             flashing.Text = Options.ReduceFlashing ? "REDUCE FLASHING: ON" : "REDUCE FLASHING: OFF";
+        }
+        if (ShakeLabel is { } shake)
+        {
+            shake.Text = Options.CameraShake ? "CAMERA SHAKE: ON" : "CAMERA SHAKE: OFF";
         }
         Say(status);
     }

@@ -110,11 +110,13 @@ public class RecoveryTests
     }
 
     [Theory]
-    [InlineData(25f, true)]
-    [InlineData(8f, false)]
-    public void CarDrivenIntoTheCab_ThudsAndJoltsItsCameraOnlyAtSpeed(float kmh, bool crash)
+    [InlineData(25f, true, true)]
+    [InlineData(8f, false, true)]
+    [InlineData(25f, true, false)]
+    public void CarDrivenIntoTheCab_ThudsAtSpeed_AndJoltsItsCameraUnlessShakeIsOff(float kmh, bool crash, bool shake)
     {
         var rig = new ChainRig(3);
+        rig.Runtime.Rendering.CameraShake = shake;
         var driver = new DeckDriver(rig);
         var car = rig.Chain[0];
         var recovery = rig.Object(LevelPaths.Recovery).GetBehaviour<VehicleRecovery>()!;
@@ -125,7 +127,7 @@ public class RecoveryTests
         Assert.Equal(crash ? 1 : 0, recovery.Crashes);
         Assert.Equal(crash, rig.Object(LevelPaths.Recovery).GetBehaviour<AudioSource>()!.OneShotCount > 0);
         rig.Step();
-        Assert.Equal(crash, camera.IsJolting);
+        Assert.Equal(crash && shake, camera.IsJolting);
     }
 
     private static SceneObject Prompt(ChainRig rig) => rig.Object(LevelPaths.RecoverButton);

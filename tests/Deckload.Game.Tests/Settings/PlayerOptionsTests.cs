@@ -23,6 +23,7 @@ public sealed class PlayerOptionsTests
             options.ReduceFlashing = true;
             options.Quality = RenderQuality.Medium;
             options.ChaseDistance = 130;
+            options.CameraShake = false;
             Assert.True(options.BindKey(ControlAction.Accelerate, Key.E));
             Assert.True(options.BindKey(ControlAction.Pause, Key.Q));
             Assert.True(options.BindButton(ControlAction.Handbrake, GamepadButton.LeftShoulder));
@@ -38,6 +39,7 @@ public sealed class PlayerOptionsTests
         Assert.True(next.Rendering.ReduceFlashing);
         Assert.Equal(RenderQuality.Medium, next.Rendering.Quality);
         Assert.Equal(1.3f, next.Rendering.ChaseDistanceScale, 4);
+        Assert.False(next.Rendering.CameraShake);
         Assert.Equal([Key.E], next.Bindings.KeysOf(ControlAction.Accelerate));
         Assert.Equal([Key.Q], next.Bindings.KeysOf(ControlAction.Pause));
         Assert.Equal(GamepadButton.LeftShoulder, next.Bindings.ButtonOf(ControlAction.Handbrake));
