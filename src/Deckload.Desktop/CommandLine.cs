@@ -2,6 +2,7 @@ using Deckload.Desktop.Monkey;
 using Deckload.Desktop.Window;
 using Deckload.Engine.Automation;
 using Deckload.Engine.Storage;
+using Deckload.Game.Runs;
 
 namespace Deckload.Desktop;
 
@@ -27,9 +28,14 @@ internal static class CommandLine
                 return ExitCodes.Success;
             }
             var script = options.InputFile is { } input ? LoadScript(input) : null;
+            var replay = options.ReplayFile is { } replayFile ? LoadReplay(replayFile) : null;
+            if (replay is not null)
+            {
+                options = options with { Level = replay.Level, Seed = replay.Seed };
+            }
             var noDisplay = !options.Headless && !DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable);
             // With no display the terminal gets the one line below; the log file still gets the whole start.
-            using var session = GameSession.Create(options, noDisplay ? TextWriter.Null : error);
+            using var session = GameSession.Create(options, noDisplay ? TextWriter.Null : error, replay);
             if (noDisplay)
             {
                 error.WriteLine($"deckload: {DisplayCheck.NoDisplayMessage}");
@@ -40,7 +46,13 @@ internal static class CommandLine
                 : options.Headless
                 ? HeadlessHost.Run(session, options, script)
                 : WindowHost.Run(session, options, script);
-            return session.SaveBeforeExit() ? code : ExitCodes.Failure;
+            var recorded = session.WriteRecordedRun();
+            return session.SaveBeforeExit() && recorded ? code : ExitCodes.Failure;
+        }
+        catch (RunFileException problem)
+        {
+            error.WriteLine($"deckload: --replay: {problem.Message}");
+            return ExitCodes.ReplayRefused;
         }
         catch (UsageException problem)
         {
@@ -51,6 +63,28 @@ internal static class CommandLine
         {
             error.WriteLine($"deckload: {problem.Message}");
             return ExitCodes.DataFolderInUse;
+        }
+    }
+
+    // A foreign, damaged or hostile file is refused before anything else starts.
+    private static RunRecording LoadReplay(string path)
+    {
+        byte[] content;
+        try
+        {
+            content = RegularFile.ReadAllBytes(path, RunFile.MaxBytes, followLinks: true);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            throw new RunFileException($"cannot read '{path}': {exception.Message}");
+        }
+        try
+        {
+            return RunFile.Read(content);
+        }
+        catch (RunFileException problem)
+        {
+            throw new RunFileException($"'{path}' is refused: {problem.Message}");
         }
     }
 

@@ -51,4 +51,10 @@ internal sealed record LaunchOptions
 
     /// <summary>Saves a screenshot here after the last frame (with --frames).</summary>
     public string? ScreenshotFile { get; init; }
+
+    /// <summary>A recorded run to play back in its level instead of the player.</summary>
+    public string? ReplayFile { get; init; }
+
+    /// <summary>Writes the first run played to this file.</summary>
+    public string? RecordFile { get; init; }
 }

@@ -22,6 +22,7 @@ public sealed class PlayerOptions
     private const string QualityKey = "Quality";
     private const string ChaseDistanceKey = "ChaseDistance";
     private const string CameraShakeKey = "CameraShake";
+    private const string GhostKey = "Ghost";
     private const int MinChaseDistance = 70, MaxChaseDistance = 150;
     private const string KeysPrefix = "Keys.";
     private const string PadPrefix = "Pad.";
@@ -30,6 +31,7 @@ public sealed class PlayerOptions
 
     private readonly Runtime runtime;
     private readonly PreferenceStore store;
+    private bool ghost;
 
     private PlayerOptions(Runtime runtime, PreferenceStore store)
     {
@@ -42,6 +44,7 @@ public sealed class PlayerOptions
         }
         runtime.Rendering.ReduceFlashing = store.GetInt(ReduceFlashingKey) != 0;
         runtime.Rendering.CameraShake = !saved.Contains(CameraShakeKey) || store.GetInt(CameraShakeKey) != 0;
+        ghost = !saved.Contains(GhostKey) || store.GetInt(GhostKey) != 0;
         runtime.Rendering.ChaseDistanceScale = saved.Contains(ChaseDistanceKey)
             ? Math.Clamp(store.GetInt(ChaseDistanceKey), MinChaseDistance, MaxChaseDistance) / 100f
             : 1f;
@@ -98,6 +101,17 @@ public sealed class PlayerOptions
         {
             runtime.Rendering.CameraShake = value;
             store.SetInt(CameraShakeKey, value ? 1 : 0);
+        }
+    }
+
+    /// <summary>True when the level's best run drives beside the player as a ghost; on unless the player turns it off.</summary>
+    public bool Ghost
+    {
+        get => ghost;
+        set
+        {
+            ghost = value;
+            store.SetInt(GhostKey, value ? 1 : 0);
         }
     }
 
