@@ -140,9 +140,10 @@ public static class RunFile
             Check(total <= limit, "damaged: it unpacks to more than its header allows");
             return raw[..total];
         }
-        catch (InvalidDataException problem)
+        catch (Exception problem) when (problem is InvalidDataException or InvalidOperationException)
         {
-            throw new RunFileException($"damaged: {problem.Message}");
+            // Brotli reports a stream that is not its own either way.
+            throw new RunFileException($"damaged: it does not unpack ({problem.Message})");
         }
     }
 }

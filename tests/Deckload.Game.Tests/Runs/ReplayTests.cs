@@ -1,3 +1,7 @@
+using Deckload.Engine.Input;
+using Deckload.Engine.UI;
+using Deckload.Game.Content.Level;
+using Deckload.Game.Level;
 using Deckload.Game.Tests.Level;
 
 using Xunit.Abstractions;
@@ -47,5 +51,36 @@ public sealed class ReplayTests(ITestOutputHelper output)
         Assert.True(replayed.Rig.GamePlay.IsCompleted);
         Assert.True(drift <= 0.1, $"replayed to completion in {replayed.Run.CompletionSeconds:0.00} s, recorded in {played.Run.CompletionSeconds:0.00} s");
         Assert.True((expected - actual).Length() < 0.001f, $"the truck ended at {actual}, recorded at {expected}");
+    }
+
+    [Fact]
+    public void RunWithARecoverTaken_ReplaysItAtTheSameStep_AndEndsWhereTheRunEnded()
+    {
+        var rig = new LevelRig(1, seed: 9);
+        var played = PlayedRun.Watching(rig);
+        rig.Step();
+        Assert.True(rig.Object(LevelCanvas.Play).GetBehaviour<Button>()!.Press());
+        var input = rig.Runtime.Input;
+        // Throttle against the handbrake until Recover is offered, then R, then on up the road.
+        input.ReportKey(Key.Up, true);
+        input.ReportKey(Key.Space, true);
+        rig.StepUntil(VehicleRecovery.StuckSeconds + 1);
+        input.ReportKey(Key.Space, false);
+        input.ReportKey(Key.R, true);
+        rig.Step();
+        input.ReportKey(Key.R, false);
+        rig.Step(90);
+        input.ReportKey(Key.Up, false);
+        rig.Step(30);
+        var run = played.Run;
+        Assert.Single(Enumerable.Range(0, run.StepCount), step => run.StepAt(step).Recover);
+
+        var replayed = PlayedRun.Replayed(run);
+
+        var last = run.StepCount - 1;
+        var car = played.PositionsAfter(last)[1];
+        Assert.True(car.Z > played.PositionsAfter(0)[1].Z + 3f, $"the car did not drive on after its recovery: {car}");
+        Assert.Equal(car, replayed.PositionsAfter(last)[1]);
+        Assert.Single(replayed.Rig.Log.Recent, static line => line.Text.StartsWith("recovered ", StringComparison.Ordinal));
     }
 }
