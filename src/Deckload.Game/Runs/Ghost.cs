@@ -1,5 +1,6 @@
 using Deckload.Engine.Objects;
 using Deckload.Engine.Rendering;
+using Deckload.Game.Content.Level;
 using Deckload.Game.Level;
 using Deckload.Game.Settings;
 
@@ -16,6 +17,9 @@ public sealed class Ghost : Behaviour
 {
     /// <summary>The name of the object that holds the ghost's vehicles.</summary>
     public const string ObjectName = "Ghost";
+
+    // Where the player parks is the level's, not the vehicle's; the ramp is down only while loading.
+    private static readonly HashSet<string> LeftOut = new(StringComparer.Ordinal) { ParkingNodes.Name, TruckLooks.RampName };
 
     private RunRecording? run;
     private SceneObject? root;
@@ -54,7 +58,7 @@ public sealed class Ghost : Behaviour
         for (var index = 0; index < originals.Length; index++)
         {
             vehicles[index] = root.CreateChild(originals[index].Name);
-            GhostLooks.Copy(originals[index], vehicles[index], ghostly);
+            GhostLooks.Copy(originals[index], vehicles[index], ghostly, LeftOut);
         }
         firstStep = Time.FixedStepCount;
         Place();

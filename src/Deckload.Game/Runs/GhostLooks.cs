@@ -11,36 +11,44 @@ namespace Deckload.Game.Runs;
 internal static class GhostLooks
 {
     /// <summary>How much of the ghost shows: enough to follow, little enough to see the road through.</summary>
-    public const float Opacity = 0.42f;
+    public const float Opacity = 0.5f;
 
     // A cool, pale cast, so a ghost is never taken for a vehicle of the player's.
     private static readonly Color Tint = new(0.78f, 0.9f, 1f, Opacity);
 
-    /// <summary>Copies the drawn meshes of <paramref name="source"/> and what it holds onto <paramref name="target"/>, placed as they are on it now.</summary>
-    public static void Copy(SceneObject source, SceneObject target, Dictionary<Material, Material> ghostly)
+    /// <summary>
+    /// Copies the drawn meshes of <paramref name="source"/> and what it holds onto <paramref name="target"/>, placed
+    /// as they are on it now, leaving out the parts named in <paramref name="leftOut"/> and all they hold.
+    /// </summary>
+    public static void Copy(SceneObject source, SceneObject target, Dictionary<Material, Material> ghostly, IReadOnlySet<string> leftOut)
     {
-        if (!Matrix4x4.Invert(source.Transform.LocalToWorld, out var toSource))
+        if (Matrix4x4.Invert(source.Transform.LocalToWorld, out var toSource))
+        {
+            CopyPart(source, target, toSource, ghostly, leftOut);
+        }
+    }
+
+    private static void CopyPart(SceneObject part, SceneObject target, Matrix4x4 toSource, Dictionary<Material, Material> ghostly, IReadOnlySet<string> leftOut)
+    {
+        if (!part.ActiveInHierarchy || leftOut.Contains(part.Name))
         {
             return;
         }
-        foreach (var part in source.SelfAndDescendants())
+        foreach (var behaviour in part.Behaviours)
         {
-            if (!part.ActiveInHierarchy)
+            if (behaviour is MeshRenderer { IsDrawn: true, Mesh: { } mesh, Material: { IsTransparent: false, Color.A: >= 1f } look } renderer
+                && Matrix4x4.Decompose(renderer.WorldMatrix * toSource, out var scale, out var rotation, out var position))
             {
-                continue;
+                var copy = target.CreateChild(part.Name);
+                copy.Transform.LocalPosition = position;
+                copy.Transform.LocalRotation = rotation;
+                copy.Transform.LocalScale = scale;
+                copy.AddMeshRenderer(mesh, GhostOf(look, ghostly));
             }
-            foreach (var behaviour in part.Behaviours)
-            {
-                if (behaviour is MeshRenderer { IsDrawn: true, Mesh: { } mesh, Material: { IsTransparent: false, Color.A: >= 1f } look } renderer
-                    && Matrix4x4.Decompose(renderer.WorldMatrix * toSource, out var scale, out var rotation, out var position))
-                {
-                    var copy = target.CreateChild(part.Name);
-                    copy.Transform.LocalPosition = position;
-                    copy.Transform.LocalRotation = rotation;
-                    copy.Transform.LocalScale = scale;
-                    copy.AddMeshRenderer(mesh, GhostOf(look, ghostly));
-                }
-            }
+        }
+        foreach (var child in part.Children)
+        {
+            CopyPart(child, target, toSource, ghostly, leftOut);
         }
     }
 
