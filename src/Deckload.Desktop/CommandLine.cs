@@ -69,15 +69,7 @@ internal static class CommandLine
     // A foreign, damaged or hostile file is refused before anything else starts.
     private static RunRecording LoadReplay(string path)
     {
-        byte[] content;
-        try
-        {
-            content = RegularFile.ReadAllBytes(path, RunFile.MaxBytes, followLinks: true);
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or InvalidDataException)
-        {
-            throw new RunFileException($"cannot read '{path}': {exception.Message}");
-        }
+        var content = ReadGiven(path, RunFile.MaxBytes, problem => new RunFileException($"cannot read '{path}': {problem}"));
         try
         {
             return RunFile.Read(content);
@@ -90,17 +82,10 @@ internal static class CommandLine
 
     private static InputScript LoadScript(string path)
     {
-        string text;
-        try
-        {
-            // The reader still honours a byte order mark, as reading the file as text would.
-            using var reader = new StreamReader(new MemoryStream(RegularFile.ReadAllBytes(path, MaxScriptBytes, followLinks: true)));
-            text = reader.ReadToEnd();
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or InvalidDataException)
-        {
-            throw new UsageException($"--input: cannot read '{path}': {exception.Message}");
-        }
+        var content = ReadGiven(path, MaxScriptBytes, problem => new UsageException($"--input: cannot read '{path}': {problem}"));
+        // The reader still honours a byte order mark, as reading the file as text would.
+        using var reader = new StreamReader(new MemoryStream(content));
+        var text = reader.ReadToEnd();
         try
         {
             return InputScript.Parse(text);
@@ -108,6 +93,19 @@ internal static class CommandLine
         catch (InputScriptException problem)
         {
             throw new UsageException($"--input: {path}: {problem.Message}");
+        }
+    }
+
+    // A file named on the command line: a regular file (or a link to one) of a bounded size, else refused.
+    private static byte[] ReadGiven(string path, int maxBytes, Func<string, Exception> refusal)
+    {
+        try
+        {
+            return RegularFile.ReadAllBytes(path, maxBytes, followLinks: true);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            throw refusal(exception.Message);
         }
     }
 }
