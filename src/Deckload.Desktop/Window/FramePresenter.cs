@@ -55,7 +55,7 @@ internal sealed class FramePresenter : IDisposable
         shareSheet.Draw();
         unsaved.Draw();
         stats.Measure(runtime, scene.DrawCalls);
-        stats.Draw();
+        stats.Draw(runtime);
         if (pendingScreenshot is { } path)
         {
             pendingScreenshot = null;

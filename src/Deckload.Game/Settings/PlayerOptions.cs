@@ -23,6 +23,7 @@ public sealed class PlayerOptions
     private const string ChaseDistanceKey = "ChaseDistance";
     private const string CameraShakeKey = "CameraShake";
     private const int MinChaseDistance = 70, MaxChaseDistance = 150;
+    private const string UiScaleKey = "UiScale";
     private const string KeysPrefix = "Keys.";
     private const string PadPrefix = "Pad.";
     private const string VolumeSuffix = "Volume";
@@ -45,6 +46,10 @@ public sealed class PlayerOptions
         runtime.Rendering.ChaseDistanceScale = saved.Contains(ChaseDistanceKey)
             ? Math.Clamp(store.GetInt(ChaseDistanceKey), MinChaseDistance, MaxChaseDistance) / 100f
             : 1f;
+        if (saved.Contains(UiScaleKey))
+        {
+            runtime.Rendering.UiScale = Math.Clamp(store.GetInt(UiScaleKey), MinUiScale, MaxUiScale) / 100f;
+        }
         if (saved.Contains(QualityKey))
         {
             runtime.Rendering.Quality = Enum.TryParse<RenderQuality>(store.GetString(QualityKey), ignoreCase: false, out var quality) && Enum.IsDefined(quality)
@@ -126,6 +131,24 @@ public sealed class PlayerOptions
             var bounded = Math.Clamp(value, MinChaseDistance, MaxChaseDistance);
             runtime.Rendering.ChaseDistanceScale = bounded / 100f;
             store.SetInt(ChaseDistanceKey, bounded);
+        }
+    }
+
+    /// <summary>The smallest UI scale, in percent.</summary>
+    public const int MinUiScale = 80;
+
+    /// <summary>The largest UI scale, in percent.</summary>
+    public const int MaxUiScale = 150;
+
+    /// <summary>How large the whole interface is drawn, in percent of its fitted size: 80 to 150.</summary>
+    public int UiScale
+    {
+        get => (int)MathF.Round(runtime.Rendering.UiScale * 100f);
+        set
+        {
+            var bounded = Math.Clamp(value, MinUiScale, MaxUiScale);
+            runtime.Rendering.UiScale = bounded / 100f;
+            store.SetInt(UiScaleKey, bounded);
         }
     }
 

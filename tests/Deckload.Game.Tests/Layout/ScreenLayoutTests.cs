@@ -1,5 +1,6 @@
 using Deckload.Game.Content.Level;
 using Deckload.Game.Content.Menu;
+using Deckload.Game.Settings;
 
 namespace Deckload.Game.Tests.Layout;
 
@@ -11,6 +12,9 @@ namespace Deckload.Game.Tests.Layout;
 public sealed class ScreenLayoutTests
 {
     private static readonly (int Width, int Height)[] Sizes = [(800, 600), (1280, 720), (1440, 900), (1920, 1080), (2560, 1080)];
+
+    // The player's UI scale, in percent: the smallest, the default and the largest.
+    private static readonly int[] UiScales = [80, 100, 150];
 
     private static readonly Dictionary<string, Action<ScreenRig>> Screens = new()
     {
@@ -45,11 +49,15 @@ public sealed class ScreenLayoutTests
         Screens[screen](game);
 
         var faults = new List<string>();
-        foreach (var (width, height) in Sizes)
+        foreach (var percent in UiScales)
         {
-            game.Resize(width, height);
-            Assert.NotEmpty(game.Runtime.Ads.Display.Banners);
-            faults.AddRange(LayoutFaults.Of(game.Runtime));
+            PlayerOptions.Of(game.Runtime).UiScale = percent;
+            foreach (var (width, height) in Sizes)
+            {
+                game.Resize(width, height);
+                Assert.NotEmpty(game.Runtime.Ads.Display.Banners);
+                faults.AddRange(LayoutFaults.Of(game.Runtime).Select(fault => $"at {percent}%: {fault}"));
+            }
         }
 
         Assert.True(faults.Count == 0, $"{screen}:\n" + string.Join('\n', faults.Distinct()));
