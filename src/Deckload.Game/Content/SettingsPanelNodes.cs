@@ -61,7 +61,11 @@ internal static class SettingsPanelNodes
         screen.KeyLabels = [.. actions.Select(action => wiring.Get<TextLabel>(KeysButton(path, action) + "/Text"))];
         screen.PadLabels = [.. actions.Select(action => wiring.Get<TextLabel>(PadButton(path, action) + "/Text"))];
         screen.VolumeLabels = [.. Enum.GetValues<SoundChannel>().Select(channel => wiring.Get<TextLabel>($"{PagePath(path, "Sound")}/{channel}/Value"))];
-        screen.QualityLabel = wiring.Get<TextLabel>($"{PagePath(path, "Display")}/Quality/Text");
+        string Display(string name) => $"{PagePath(path, "Display")}/{name}/Text";
+        screen.DisplayLabels = new DisplayPageLabels(
+            wiring.Get<TextLabel>(Display("Quality")), wiring.Get<TextLabel>(Display("WindowMode")), wiring.Get<TextLabel>(Display("WindowSize")),
+            wiring.Get<TextLabel>(Display("VSync")), wiring.Get<TextLabel>(Display("FrameCap")), wiring.Get<TextLabel>(Display("FrameStats")),
+            wiring.Get<TextLabel>($"{PagePath(path, "Display")}/UiScale/Value"));
         screen.ChaseDistanceLabel = wiring.Get<TextLabel>($"{PagePath(path, "Comfort")}/ChaseDistance/Value");
         screen.FlashingLabel = wiring.Get<TextLabel>($"{PagePath(path, "Comfort")}/ReduceFlashing/Text");
         screen.ShakeLabel = wiring.Get<TextLabel>($"{PagePath(path, "Comfort")}/CameraShake/Text");
@@ -126,8 +130,20 @@ internal static class SettingsPanelNodes
     private static Node Display(string path)
     {
         var page = Page("Display");
-        page.Children.Add(TextButton("Quality", "", Blue, TopLeft(10f, -44f, 460f, 56f), 24f, Calls(path, nameof(SettingsScreen.NextQuality))));
-        page.Children.Add(Text("Note", "Lower quality draws less far, leaves out small scenery and thins the rain and snow,\nand draws the 3D view at a lower resolution: for a slow computer.\nF11 switches fullscreen; F3 shows the frame times.", 19f, Cream, TopLeft(10f, -130f, 900f, 90f), HorizontalAlignment.Left));
+        var switches = new (string Name, string Method)[]
+        {
+            ("Quality", nameof(SettingsScreen.NextQuality)), ("WindowMode", nameof(SettingsScreen.NextWindowMode)),
+            ("WindowSize", nameof(SettingsScreen.NextWindowSize)), ("VSync", nameof(SettingsScreen.ToggleVSync)),
+            ("FrameCap", nameof(SettingsScreen.NextFrameCap)), ("FrameStats", nameof(SettingsScreen.ToggleFrameStats)),
+        };
+        for (var index = 0; index < switches.Length; index++)
+        {
+            var (name, method) = switches[index];
+            page.Children.Add(TextButton(name, "", Blue, TopLeft(10f + ((index % 2) * 460f), -44f - ((index / 2) * 62f), 440f, 52f), 22f, Calls(path, method)));
+        }
+        page.Children.Add(Stepper("UiScale", "UI SCALE", -230f, Calls(path, nameof(SettingsScreen.UiScaleDown)), Calls(path, nameof(SettingsScreen.UiScaleUp))));
+        page.Children.Add(Text("Note", "Lower quality draws less far, leaves out small scenery and thins the rain and snow: for a slow computer.\n" +
+            "F11 switches fullscreen, F3 the frame times. A window larger than the monitor is fitted to it.", 17f, Cream, TopLeft(10f, -292f, 900f, 50f), HorizontalAlignment.Left));
         return page;
     }
 
@@ -161,19 +177,22 @@ internal static class SettingsPanelNodes
         page.Children.Add(TextButton("ReduceFlashing", "", Blue, TopLeft(10f, -44f, 420f, 56f), 24f, Calls(path, nameof(SettingsScreen.ToggleReduceFlashing))));
         page.Children.Add(TextButton("CameraShake", "", Blue, TopLeft(450f, -44f, 420f, 56f), 24f, Calls(path, nameof(SettingsScreen.ToggleCameraShake))));
         page.Children.Add(Text("Note", "With reduced flashing the lightning is drawn dimmer and slower:\nthe light changes smoothly, turning at most three times a second.", 19f, Cream, TopLeft(10f, -120f, 900f, 60f), HorizontalAlignment.Left));
-        page.Children.Add(new Node("ChaseDistance")
-        {
-            Parts = { Fill() },
-            Children =
-            {
-                Text("Name", "CHASE CAMERA DISTANCE", 22f, Color(), TopLeft(10f, -210f, 320f, 50f), HorizontalAlignment.Left),
-                TextButton("Closer", "-", Blue, TopLeft(340f, -210f, 60f, 50f), 30f, Calls(path, nameof(SettingsScreen.ChaseCloser))),
-                Text("Value", "", 26f, Gold, TopLeft(410f, -210f, 120f, 50f)),
-                TextButton("Farther", "+", Blue, TopLeft(540f, -210f, 60f, 50f), 30f, Calls(path, nameof(SettingsScreen.ChaseFarther))),
-            },
-        });
+        page.Children.Add(Stepper("ChaseDistance", "CHASE CAMERA DISTANCE", -210f, Calls(path, nameof(SettingsScreen.ChaseCloser)), Calls(path, nameof(SettingsScreen.ChaseFarther))));
         return page;
     }
+
+    // A setting moved in steps: its name, a minus button, its value and a plus button.
+    private static Node Stepper(string name, string caption, float y, Part down, Part up) => new(name)
+    {
+        Parts = { Fill() },
+        Children =
+        {
+            Text("Name", caption, 22f, Color(), TopLeft(10f, y, 320f, 50f), HorizontalAlignment.Left),
+            TextButton("Down", "-", Blue, TopLeft(340f, y, 60f, 50f), 30f, down),
+            Text("Value", "", 26f, Gold, TopLeft(410f, y, 120f, 50f)),
+            TextButton("Up", "+", Blue, TopLeft(540f, y, 60f, 50f), 30f, up),
+        },
+    };
 
     private static Node Page(string name) => new(name)
     {

@@ -8,12 +8,12 @@ using Deckload.Engine.Storage;
 namespace Deckload.Game.Settings;
 
 /// <summary>
-/// What the player chose on the settings screen: bindings, volumes and comfort. Each change applies to the
+/// What the player chose on the settings screen: bindings, volumes, display and comfort. Each change applies to the
 /// runtime at once and is saved in <c>options.json</c> in the data folder, as durably as progress is (a damaged
 /// file is kept aside with one warning, and the defaults are used). Arguments from outside are bounded: a
 /// volume outside 0 to 100 is clamped, an action or key that does not exist is refused with a log line.
 /// </summary>
-public sealed class PlayerOptions
+public sealed partial class PlayerOptions
 {
     /// <summary>The file's name in the data folder.</summary>
     public const string FileName = "options.json";
@@ -57,6 +57,7 @@ public sealed class PlayerOptions
                 : RenderQuality.High;
         }
         RestoreBindings(saved);
+        RestoreDisplay(saved);
     }
 
     /// <summary>

@@ -63,6 +63,25 @@ public sealed class ScreenLayoutTests
         Assert.True(faults.Count == 0, $"{screen}:\n" + string.Join('\n', faults.Distinct()));
     }
 
+    [Fact]
+    public void The_driving_display_grows_with_the_ui_scale_and_the_pause_card_holds_it_to_its_fitted_size()
+    {
+        var game = new ScreenRig();
+        game.ToLevel(7);
+        game.Step(30);
+        var pause = game.Object(LevelCanvas.Pause);
+        var fitted = Engine.UI.Canvas.ScreenRectOf(pause).Width;
+
+        PlayerOptions.Of(game.Runtime).UiScale = 150;
+        game.Step();
+        // 720 pixels over the driving display's 600 units of room.
+        Assert.Equal(fitted * 1.2f, Engine.UI.Canvas.ScreenRectOf(pause).Width, 2);
+
+        game.Press(LevelCanvas.Pause);
+        WaitOutTheAd(game);
+        Assert.Equal(fitted, Engine.UI.Canvas.ScreenRectOf(pause).Width, 2);
+    }
+
     // A full-screen ad covers everything while it runs; the screen under it is what the player comes back to.
     private static void WaitOutTheAd(ScreenRig game) =>
         game.StepUntil(() => game.Runtime.Ads.Display.FullScreen is null, "the ad break never ended");
