@@ -43,13 +43,8 @@ public sealed partial class PlayerOptions
         }
         runtime.Rendering.ReduceFlashing = store.GetInt(ReduceFlashingKey) != 0;
         runtime.Rendering.CameraShake = !saved.Contains(CameraShakeKey) || store.GetInt(CameraShakeKey) != 0;
-        runtime.Rendering.ChaseDistanceScale = saved.Contains(ChaseDistanceKey)
-            ? Math.Clamp(store.GetInt(ChaseDistanceKey), MinChaseDistance, MaxChaseDistance) / 100f
-            : 1f;
-        if (saved.Contains(UiScaleKey))
-        {
-            runtime.Rendering.UiScale = Math.Clamp(store.GetInt(UiScaleKey), MinUiScale, MaxUiScale) / 100f;
-        }
+        runtime.Rendering.ChaseDistanceScale = SavedShare(saved, ChaseDistanceKey, MinChaseDistance, MaxChaseDistance, 1f);
+        runtime.Rendering.UiScale = SavedShare(saved, UiScaleKey, MinUiScale, MaxUiScale, 1f);
         if (saved.Contains(QualityKey))
         {
             runtime.Rendering.Quality = Enum.TryParse<RenderQuality>(store.GetString(QualityKey), ignoreCase: false, out var quality) && Enum.IsDefined(quality)
@@ -58,6 +53,7 @@ public sealed partial class PlayerOptions
         }
         RestoreBindings(saved);
         RestoreDisplay(saved);
+        RestoreSteering(saved);
     }
 
     /// <summary>
@@ -126,13 +122,8 @@ public sealed partial class PlayerOptions
     /// <summary>How far the chase camera follows, in percent of its usual distance: 70 to 150.</summary>
     public int ChaseDistance
     {
-        get => (int)MathF.Round(runtime.Rendering.ChaseDistanceScale * 100f);
-        set
-        {
-            var bounded = Math.Clamp(value, MinChaseDistance, MaxChaseDistance);
-            runtime.Rendering.ChaseDistanceScale = bounded / 100f;
-            store.SetInt(ChaseDistanceKey, bounded);
-        }
+        get => Percent(runtime.Rendering.ChaseDistanceScale);
+        set => runtime.Rendering.ChaseDistanceScale = Save(ChaseDistanceKey, value, MinChaseDistance, MaxChaseDistance) / 100f;
     }
 
     /// <summary>The smallest UI scale, in percent.</summary>
@@ -144,13 +135,8 @@ public sealed partial class PlayerOptions
     /// <summary>How large the whole interface is drawn, in percent of its fitted size: 80 to 150.</summary>
     public int UiScale
     {
-        get => (int)MathF.Round(runtime.Rendering.UiScale * 100f);
-        set
-        {
-            var bounded = Math.Clamp(value, MinUiScale, MaxUiScale);
-            runtime.Rendering.UiScale = bounded / 100f;
-            store.SetInt(UiScaleKey, bounded);
-        }
+        get => Percent(runtime.Rendering.UiScale);
+        set => runtime.Rendering.UiScale = Save(UiScaleKey, value, MinUiScale, MaxUiScale) / 100f;
     }
 
     /// <summary>The volume of <paramref name="channel"/>, 0 to 100.</summary>

@@ -64,16 +64,10 @@ public sealed partial class SettingsScreen
     }
 
     /// <summary>Draws the whole interface a step larger.</summary>
-    public void UiScaleUp() => MoveUiScale(VolumeStep);
+    public void UiScaleUp() => Step(() => Options.UiScale += VolumeStep);
 
     /// <summary>Draws the whole interface a step smaller.</summary>
-    public void UiScaleDown() => MoveUiScale(-VolumeStep);
-
-    private void MoveUiScale(int step)
-    {
-        Options.UiScale += step;
-        Refresh("");
-    }
+    public void UiScaleDown() => Step(() => Options.UiScale -= VolumeStep);
 
     private void RefreshDisplay()
     {
@@ -88,7 +82,7 @@ public sealed partial class SettingsScreen
         labels.VSync.Text = options.VSync ? "VSYNC: ON" : "VSYNC: OFF";
         labels.FrameCap.Text = options.FrameCap == 0 ? "FRAME CAP: NONE" : string.Create(CultureInfo.InvariantCulture, $"FRAME CAP: {options.FrameCap} FPS");
         labels.FrameStats.Text = options.FrameStats ? "FRAME TIMES: SHOWN" : "FRAME TIMES: HIDDEN";
-        labels.UiScale.Text = options.UiScale.ToString(CultureInfo.InvariantCulture) + "%";
+        labels.UiScale.Text = Percent(options.UiScale);
     }
 }
 

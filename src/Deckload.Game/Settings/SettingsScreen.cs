@@ -123,10 +123,10 @@ public sealed partial class SettingsScreen : Behaviour
     public void VolumeDown(string channel) => MoveVolume(channel, -VolumeStep);
 
     /// <summary>Moves the chase camera a step closer.</summary>
-    public void ChaseCloser() => MoveChase(-VolumeStep);
+    public void ChaseCloser() => Step(() => Options.ChaseDistance -= VolumeStep);
 
     /// <summary>Moves the chase camera a step farther back.</summary>
-    public void ChaseFarther() => MoveChase(VolumeStep);
+    public void ChaseFarther() => Step(() => Options.ChaseDistance += VolumeStep);
 
     /// <summary>Switches reduced flashing on or off.</summary>
     public void ToggleReduceFlashing()
@@ -196,12 +196,6 @@ public sealed partial class SettingsScreen : Behaviour
         }
     }
 
-    private void MoveChase(int step)
-    {
-        Options.ChaseDistance += step;
-        Refresh("");
-    }
-
     private void MoveVolume(string channel, int step)
     {
         if (!Enum.TryParse<SoundChannel>(channel, ignoreCase: false, out var known) || !Enum.IsDefined(known) || int.TryParse(channel, out _))
@@ -254,12 +248,13 @@ public sealed partial class SettingsScreen : Behaviour
         }
         for (var index = 0; index < VolumeLabels.Count; index++)
         {
-            VolumeLabels[index].Text = Options.Volume((SoundChannel)index).ToString(CultureInfo.InvariantCulture) + "%";
+            VolumeLabels[index].Text = Percent(Options.Volume((SoundChannel)index));
         }
         RefreshDisplay();
+        RefreshSteering();
         if (ChaseDistanceLabel is { } chase)
         {
-            chase.Text = Options.ChaseDistance.ToString(CultureInfo.InvariantCulture) + "%";
+            chase.Text = Percent(Options.ChaseDistance);
         }
         if (FlashingLabel is { } flashing)
         {

@@ -31,6 +31,9 @@ public sealed class PlayerOptionsTests
             options.VSync = false;
             options.FrameCap = 144;
             options.FrameStats = true;
+            options.SteerSensitivity = 70;
+            options.StickDeadZone = 20;
+            options.TiltSensitivity = 180;
             Assert.True(options.BindKey(ControlAction.Accelerate, Key.E));
             Assert.True(options.BindKey(ControlAction.Pause, Key.Q));
             Assert.True(options.BindButton(ControlAction.Handbrake, GamepadButton.LeftShoulder));
@@ -49,6 +52,7 @@ public sealed class PlayerOptionsTests
         Assert.False(next.Rendering.CameraShake);
         Assert.Equal(1.3f, next.Rendering.UiScale, 4);
         Assert.Equal(new DisplayChoice(WindowMode.Borderless, 1600, 900, VSync: false, FrameCap: 144, FrameStats: true), next.Display.Choice);
+        Assert.Equal((0.7f, 0.2f, 1.8f), (next.Vehicles.Settings.SteerSensitivity, next.Vehicles.Settings.StickDeadZone, next.Vehicles.Settings.TiltSensitivity));
         Assert.Equal([Key.E], next.Bindings.KeysOf(ControlAction.Accelerate));
         Assert.Equal([Key.Q], next.Bindings.KeysOf(ControlAction.Pause));
         Assert.Equal(GamepadButton.LeftShoulder, next.Bindings.ButtonOf(ControlAction.Handbrake));
@@ -179,6 +183,9 @@ public sealed class PlayerOptionsTests
         options.WindowMode = (WindowMode)5;
         options.WindowSize = (-1, 1 << 30);
         options.FrameCap = -60;
+        options.SteerSensitivity = 1000;
+        options.StickDeadZone = -5;
+        options.TiltSensitivity = 0;
 
         Assert.Equal(100, options.Volume(SoundChannel.Master));
         Assert.Equal(0, options.Volume(SoundChannel.Music));
@@ -189,6 +196,7 @@ public sealed class PlayerOptionsTests
         Assert.Equal(RenderQuality.High, run.Rendering.Quality);
         Assert.Equal(70, options.ChaseDistance);
         Assert.Equal(150, options.UiScale);
+        Assert.Equal((150, 0, 50), (options.SteerSensitivity, options.StickDeadZone, options.TiltSensitivity));
         Assert.Equal(new DisplayChoice(WindowMode.Windowed, DisplayChoice.MinWidth, DisplayChoice.MaxSide, VSync: true, FrameCap: 0, FrameStats: false), run.Display.Choice);
         Assert.Equal(6, Problems(log).Count());
     }

@@ -78,6 +78,10 @@ public sealed class SettingsScreenTests
     public void Quality_volumes_flashing_and_chase_distance_change_at_once_from_their_pages()
     {
         var game = OpenFromMenu();
+        game.Press(Controls + "/Steering/Down");
+        game.Press(Controls + "/Steering/Down");
+        game.Press(Controls + "/DeadZone/Up");
+        game.Press(Controls + "/Tilt/Up");
         game.Press(Card + "/TabDisplay");
         game.Press(Card + "/Display/Quality");
         game.Press(Card + "/TabSound");
@@ -99,6 +103,9 @@ public sealed class SettingsScreenTests
         Assert.Equal("REDUCE FLASHING: ON", Label(game, Card + "/Comfort/ReduceFlashing/Text"));
         Assert.Equal(1.1f, game.Runtime.Rendering.ChaseDistanceScale, 4);
         Assert.Equal("110%", Label(game, Card + "/Comfort/ChaseDistance/Value"));
+        var steering = game.Runtime.Vehicles.Settings;
+        Assert.Equal((0.8f, 0.16f, 1.1f), (steering.SteerSensitivity, steering.StickDeadZone, steering.TiltSensitivity));
+        Assert.Equal(["80%", "16%", "110%"], new[] { "Steering", "DeadZone", "Tilt" }.Select(name => Label(game, $"{Controls}/{name}/Value")));
     }
 
     [Fact]
