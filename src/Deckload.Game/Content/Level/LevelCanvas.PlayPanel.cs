@@ -101,7 +101,10 @@ internal static partial class LevelCanvas
         var size = new Vector2(TimeLeft - Edge + TimeWidth, 56f);
         var below = Edge + 102f + Gap + Round + Gap;
         var button = Button("Recover", Ui.Rect(TopLeft, TopLeft, new Vector2(Edge, -below), size), Accent, null, [Bind.Click<VehicleRecovery>(LevelPaths.Recovery, nameof(VehicleRecovery.Recover))], active: false);
-        button.Children.Add(Label("RECOVER  [R]", 26f, Ink with { A = 1f }));
+        // Recover shares the restart binding.
+        var label = Label("", 26f, Ink with { A = 1f });
+        label.Parts.Add(Part.Of<KeyHint>(static hint => { hint.Actions = [ControlAction.Restart]; hint.Caption = "RECOVER"; }));
+        button.Children.Add(label);
         return button;
     }
 
