@@ -24,6 +24,7 @@ public sealed partial class PlayerOptions
     private const string CameraShakeKey = "CameraShake";
     private const int MinChaseDistance = 70, MaxChaseDistance = 150;
     private const string UiScaleKey = "UiScale";
+    private const string ControlsCardKey = "ControlsCardDismissed";
     private const string KeysPrefix = "Keys.";
     private const string PadPrefix = "Pad.";
     private const string VolumeSuffix = "Volume";
@@ -124,6 +125,13 @@ public sealed partial class PlayerOptions
     {
         get => Percent(runtime.Rendering.ChaseDistanceScale);
         set => runtime.Rendering.ChaseDistanceScale = Save(ChaseDistanceKey, value, MinChaseDistance, MaxChaseDistance) / 100f;
+    }
+
+    /// <summary>True once the player has put away the first-run controls card; it is not shown again.</summary>
+    public bool ControlsCardDismissed
+    {
+        get => store.GetInt(ControlsCardKey) != 0;
+        set => store.SetInt(ControlsCardKey, value ? 1 : 0);
     }
 
     /// <summary>The smallest UI scale, in percent.</summary>

@@ -22,6 +22,9 @@ public sealed class KeyHint : Behaviour
     /// <summary>Whether each control is preceded by its action's short name ("PAUSE: ESC").</summary>
     public bool WithNames { get; set; }
 
+    /// <summary>When true, the pad's controls show only while the pad is the device the player last used.</summary>
+    public bool FollowsLastUsed { get; set; }
+
     /// <summary>Words shown before the controls, which then stand in brackets; null shows the controls alone.</summary>
     public string? Caption { get; set; }
 
@@ -37,7 +40,8 @@ public sealed class KeyHint : Behaviour
     protected override void OnUpdate()
     {
         var bindings = Runtime.Bindings;
-        var pad = Runtime.Input.Gamepad.IsConnected;
+        var input = Runtime.Input;
+        var pad = input.Gamepad.IsConnected && (!FollowsLastUsed || input.LastUsed == InputDevice.Gamepad);
         if (bindings.Version == shownVersion && pad == shownForPad || Object.GetBehaviour<TextLabel>() is not { } label)
         {
             return;
