@@ -18,6 +18,9 @@ public sealed class DisplayOptionsWindowTests(PrivateDisplay display) : IClassFi
 
         Assert.Equal((800, 600), await RunAsync(folder, "chosen", "--input", smallest));
         Assert.Equal((800, 600), await RunAsync(folder, "restored"));
+        // The command line's size is for its run alone.
+        Assert.Equal((1024, 640), await RunAsync(folder, "overridden", "--windowed", "1024x640"));
+        Assert.Equal((800, 600), await RunAsync(folder, "kept"));
         // The private display's monitor is 1280x720.
         Assert.Equal((1280, 720), await RunAsync(folder, "fitted", "--input", larger));
         Assert.Contains("window 1600x900 does not fit the monitor; it opens at 1280x720", File.ReadAllText(Path.Combine(folder.File("data"), "log.txt")), StringComparison.Ordinal);
