@@ -91,12 +91,16 @@ public sealed partial class PlayerOptions
         }
         choice = choice with
         {
-            Width = saved.Contains(WindowWidthKey) ? store.GetInt(WindowWidthKey) : choice.Width,
-            Height = saved.Contains(WindowHeightKey) ? store.GetInt(WindowHeightKey) : choice.Height,
+            Width = SavedSide(saved, WindowWidthKey, choice.Width),
+            Height = SavedSide(saved, WindowHeightKey, choice.Height),
             VSync = !saved.Contains(VSyncKey) || store.GetInt(VSyncKey) != 0,
             FrameCap = saved.Contains(FrameCapKey) ? store.GetInt(FrameCapKey) : choice.FrameCap,
             FrameStats = store.GetInt(FrameStatsKey) != 0,
         };
         Display = choice;
     }
+
+    // A side that is not a positive number (a hand-edited text, say) means nothing: the default stays.
+    private int SavedSide(HashSet<string> saved, string key, int fallback) =>
+        saved.Contains(key) && store.GetInt(key) is > 0 and var side ? side : fallback;
 }

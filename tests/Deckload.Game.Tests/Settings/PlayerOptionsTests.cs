@@ -151,6 +151,7 @@ public sealed class PlayerOptionsTests
         store.SetInt("MusicVolume", 4000);
         store.SetString("WindowMode", "Huge");
         store.SetInt("WindowWidth", 99999);
+        store.SetString("WindowHeight", "tall");
         store.SetInt("UiScale", 3);
 
         var run = NewRun(out var log);
