@@ -1,4 +1,3 @@
-using System.Globalization;
 using Deckload.Engine.UI;
 
 namespace Deckload.Game.Settings;
@@ -30,12 +29,6 @@ public sealed partial class SettingsScreen
     /// <summary>Steers less far for the same mouse offset in tilt mode.</summary>
     public void TiltDown() => Step(() => Options.TiltSensitivity -= VolumeStep);
 
-    private void Step(Action change)
-    {
-        change();
-        Refresh("");
-    }
-
     private void RefreshSteering()
     {
         if (SteeringLabels is { } labels)
@@ -45,8 +38,6 @@ public sealed partial class SettingsScreen
             labels.Tilt.Text = Percent(Options.TiltSensitivity);
         }
     }
-
-    private static string Percent(int value) => value.ToString(CultureInfo.InvariantCulture) + "%";
 }
 
 /// <summary>The value labels of the steering row on the controls page.</summary>

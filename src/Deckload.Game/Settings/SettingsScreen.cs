@@ -196,6 +196,15 @@ public sealed partial class SettingsScreen : Behaviour
         }
     }
 
+    // A setting moved by a press: changed, then every label shown again.
+    private void Step(Action change)
+    {
+        change();
+        Refresh("");
+    }
+
+    private static string Percent(int value) => value.ToString(CultureInfo.InvariantCulture) + "%";
+
     private void MoveVolume(string channel, int step)
     {
         if (!Enum.TryParse<SoundChannel>(channel, ignoreCase: false, out var known) || !Enum.IsDefined(known) || int.TryParse(channel, out _))
