@@ -26,6 +26,21 @@ public sealed class DisplayOptionsWindowTests(PrivateDisplay display) : IClassFi
         Assert.Contains("window 1600x900 does not fit the monitor; it opens at 1280x720", File.ReadAllText(Path.Combine(folder.File("data"), "log.txt")), StringComparison.Ordinal);
     }
 
+    [Fact]
+    public async Task Borderless_covers_the_monitor_opens_so_the_next_time_and_gives_back_the_windowed_size()
+    {
+        Assert.True(display.Name is not null, "the display tests need Xvfb (apt-get install xvfb)");
+        using var folder = new TempFolder();
+        // An 800x600 window, then on through fullscreen to borderless.
+        var borderless = folder.Write("borderless.txt", string.Concat(Enumerable.Repeat("at 3 call SettingsScreen.NextWindowSize\n", 6))
+            + "at 6 call SettingsScreen.NextWindowMode\nat 9 call SettingsScreen.NextWindowMode\n");
+        var windowed = folder.Write("windowed.txt", "at 3 call SettingsScreen.NextWindowMode\n");
+
+        Assert.Equal((1280, 720), await RunAsync(folder, "borderless", "--input", borderless));
+        Assert.Equal((1280, 720), await RunAsync(folder, "again"));
+        Assert.Equal((800, 600), await RunAsync(folder, "windowed", "--input", windowed));
+    }
+
     private async Task<(int Width, int Height)> RunAsync(TempFolder folder, string name, params string[] extra)
     {
         var picture = folder.File(name + ".png");
