@@ -53,6 +53,7 @@ internal static class LevelPaths
         ChangeCamButton = PlayPanel + "/ChangeCamButton",
         RecoverButton = PlayPanel + "/Recover",
         InstructionPanel = Canvas + "/InstructionPanel",
+        ControlsCard = InstructionPanel + "/ControlsCard",
         LevelCompletePanel = Canvas + "/LevelCompletePanel",
         CashText = LevelCompletePanel + "/Card/lvlCompleteCashText",
         LevelFailPanel = Canvas + "/LevelFailPanel",
