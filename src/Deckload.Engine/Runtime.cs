@@ -184,6 +184,7 @@ public sealed class Runtime
         }
         for (var step = 0; step < fixedSteps; step++)
         {
+            Clock.BeginFixedStep();
             Behaviours.RunFixedUpdates();
             Vehicles.Step(GameClock.FixedDeltaTime);
             Physics.Step(GameClock.FixedDeltaTime);

@@ -54,6 +54,12 @@ public sealed class GameClock
     /// <summary>Real seconds since the runtime started.</summary>
     public double UnscaledTime { get; private set; }
 
+    /// <summary>
+    /// Fixed steps begun since the runtime started; during a step's fixed updates and trigger callbacks it
+    /// counts that step. Game logic that times itself by it gives the same result at any frame rate.
+    /// </summary>
+    public long FixedStepCount { get; private set; }
+
     /// <summary>Frames completed so far. The first frame has number 0 while it runs.</summary>
     public long FrameCount { get; private set; }
 
@@ -77,6 +83,8 @@ public sealed class GameClock
         fixedAccumulator -= steps * (double)FixedDeltaTime;
         return steps;
     }
+
+    internal void BeginFixedStep() => FixedStepCount++;
 
     internal void EndFrame() => FrameCount++;
 }
