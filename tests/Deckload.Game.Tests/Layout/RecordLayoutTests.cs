@@ -12,7 +12,20 @@ public sealed class RecordLayoutTests
 {
     private static readonly (int Width, int Height)[] Sizes = [(800, 600), (1280, 720), (2560, 1080)];
 
-    public static TheoryData<string> Cards => ["level card", "complete panel"];
+    public static TheoryData<string> Cards => ["level card", "coin screen slot", "complete panel"];
+
+    private static readonly Dictionary<string, (string Path, string[] Parts, Action<ScreenRig> Open)> Layouts = new()
+    {
+        ["level card"] = (MenuPaths.LevelButton(1), ["Caption", "Number", "Stars", "Best", "Weather"],
+            static game => { game.ToMenu(); game.Press(MenuPaths.Play); game.Step(); }
+        ),
+        ["coin screen slot"] = (MenuPaths.Slot(2), ["Level", "BestTime", "Lock/Icon", "Lock/Coin", "Lock/Price"],
+            static game => { game.ToMenu(); game.Press(MenuPaths.Shop); game.Step(30); }
+        ),
+        ["complete panel"] = (LevelPaths.LevelCompletePanel + "/Card", ["Title", "Stars", "FinishTime", "BestTime", "Reward", "Coin", "lvlCompleteCashText", "Next", "Replay", "Home"],
+            static game => { game.ToLevel(7); game.LoadTheCars(); game.Complete(); }
+        ),
+    };
 
     [Theory]
     [MemberData(nameof(Cards))]
@@ -20,21 +33,15 @@ public sealed class RecordLayoutTests
     {
         var game = new ScreenRig();
         game.StoreRecords();
-        var (path, parts) = card == "level card"
-            ? (MenuPaths.LevelButton(1), new[] { "Caption", "Number", "Stars", "Best", "Weather" })
-            : (LevelPaths.LevelCompletePanel + "/Card", ["Title", "Stars", "FinishTime", "BestTime", "Reward", "Coin", "lvlCompleteCashText", "Next", "Replay", "Home"]);
-        if (card == "level card")
+        var (path, parts, open) = Layouts[card];
+        open(game);
+        // Every part is shown, and every text has something to say.
+        Assert.All(parts, part =>
         {
-            game.ToMenu();
-            game.Press(MenuPaths.Play);
-            game.Step();
-        }
-        else
-        {
-            game.ToLevel(7);
-            game.LoadTheCars();
-            game.Complete();
-        }
+            var item = game.Object(path + "/" + part);
+            Assert.True(item.ActiveInHierarchy, $"'{part}' is not shown");
+            Assert.NotEqual("", item.GetBehaviour<TextLabel>()?.Text ?? "-");
+        });
 
         var faults = new List<string>();
         foreach (var (width, height) in Sizes)

@@ -23,6 +23,9 @@ public sealed class BestTimeTests
         { null, null, 40.0, true, "0:40.0" },
         { 0f, 0f, 40.0, true, "0:40.0" },
         { 0f, 52.5f, 40.0, true, "0:40.0" },
+        // Times that are no time at all, as a hand-edited store may hold, count as none.
+        { -1f, 30f, 40.0, true, "0:40.0" },
+        { 1e30f, 0f, 40.0, true, "0:40.0" },
         { 1f, 12f, 65.3, true, "1:05.3" },
         { 0f, 30.2f, 40.0, false, "0:30.2" },
         { 0f, 40f, 40.0, false, "0:40.0" },
