@@ -184,10 +184,10 @@ public sealed class Runtime
         }
         for (var step = 0; step < fixedSteps; step++)
         {
-            Clock.BeginFixedStep();
             Behaviours.RunFixedUpdates();
             Vehicles.Step(GameClock.FixedDeltaTime);
             Physics.Step(GameClock.FixedDeltaTime);
+            Clock.CountFixedStep();
         }
         Physics.ShowInterpolated(Clock.FixedStepRemainder);
         Ads.Display.Advance(Clock.UnscaledDeltaTime);

@@ -54,14 +54,11 @@ public sealed class GameClock
     /// <summary>Real seconds since the runtime started.</summary>
     public double UnscaledTime { get; private set; }
 
-    /// <summary>
-    /// Fixed steps begun since the runtime started; during a step's fixed updates and trigger callbacks it
-    /// counts that step. Game logic that times itself by it gives the same result at any frame rate.
-    /// </summary>
-    public long FixedStepCount { get; private set; }
-
     /// <summary>Frames completed so far. The first frame has number 0 while it runs.</summary>
     public long FrameCount { get; private set; }
+
+    /// <summary>Fixed steps run since the runtime started.</summary>
+    public long FixedStepCount { get; private set; }
 
     /// <summary>Fraction of a fixed step of game time not yet simulated; drawing interpolates poses by it.</summary>
     public float FixedStepRemainder => (float)(fixedAccumulator / FixedDeltaTime);
@@ -84,7 +81,7 @@ public sealed class GameClock
         return steps;
     }
 
-    internal void BeginFixedStep() => FixedStepCount++;
-
     internal void EndFrame() => FrameCount++;
+
+    internal void CountFixedStep() => FixedStepCount++;
 }

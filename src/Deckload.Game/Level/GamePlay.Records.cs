@@ -45,7 +45,9 @@ public sealed partial class GamePlay
     /// </summary>
     private void RecordFinish()
     {
-        if (LevelTable.Find(Level) is not { } row || FinishTime.FromSeconds(SecondsPlayed) is not { } taken
+        // The completing stay is reported at the end of its step, which the clock counts once the step is over.
+        var played = SecondsPlayed + GameClock.FixedDeltaTime;
+        if (LevelTable.Find(Level) is not { } row || FinishTime.FromSeconds(played) is not { } taken
             || IsLevelFail || time <= 0 || LevelRecords.StarsFor(taken, row.Seconds) == 0)
         {
             Required(FinishTimeText).Text = "";

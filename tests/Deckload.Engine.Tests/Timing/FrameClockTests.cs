@@ -17,7 +17,7 @@ public class FrameClockTests
         world.Step(frames);
 
         Assert.Equal(expectedSteps, counter.Steps);
-        // The clock's own count agrees, and counts a step already while it runs.
+        // The clock's own count agrees; while a step runs it counts the steps before it.
         Assert.Equal(expectedSteps, world.Runtime.Clock.FixedStepCount);
         Assert.True(counter.CountedAlongside);
         Assert.Equal(frames / 60.0 * scale, world.Runtime.Clock.GameTime, 6);
@@ -68,7 +68,7 @@ public class FrameClockTests
         protected internal override void OnFixedUpdate()
         {
             Steps++;
-            CountedAlongside &= Runtime.Clock.FixedStepCount == Steps;
+            CountedAlongside &= Runtime.Clock.FixedStepCount == Steps - 1;
         }
     }
 }
