@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Deckload.Engine.UI;
 using Deckload.Game.Content;
 using Deckload.Game.Content.Level;
@@ -50,6 +51,13 @@ public sealed class BestTimeTests
         Assert.Equal(newBest, rig.GamePlay.Finish!.Value.IsNewBest);
         Assert.Equal("TIME  " + FinishTime.FromSeconds(run)!.Value.Text, Label(rig, LevelPaths.FinishTimeText));
         Assert.Equal(newBest ? GamePlay.NewBestText : "BEST  " + best, Label(rig, LevelPaths.BestTimeText));
+        // The state dump says the same.
+        using var stream = new MemoryStream();
+        rig.Runtime.Dump.Write(stream);
+        var finish = JsonDocument.Parse(stream.ToArray()).RootElement.GetProperty("gamePlay").GetProperty("finish");
+        Assert.Equal(FinishTime.FromSeconds(run)!.Value.Tenths / 10.0, finish.GetProperty("time").GetDouble());
+        Assert.Equal(LevelRecords.BestTime(rig.Runtime.Prefs, Level)!.Value.Tenths / 10.0, finish.GetProperty("best").GetDouble());
+        Assert.Equal(newBest, finish.GetProperty("newBest").GetBoolean());
         Assert.Empty(rig.Errors);
     }
 
