@@ -136,9 +136,9 @@ internal static class SettingsPanelNodes
         for (var index = 0; index < steering.Length; index++)
         {
             var (name, caption, down, up) = steering[index];
-            page.Children.Add(Stepper(name, caption, new Vector2(10f + (index * 300f), -266f), 118f, Calls(path, down), Calls(path, up)));
+            page.Children.Add(Stepper(name, caption, new Vector2(10f + (index * 300f), -262f), 118f, Calls(path, down), Calls(path, up)));
         }
-        page.Children.Add(Text("Help", TiltHelp, 15f, Cream, TopLeft(10f, -312f, 900f, 54f), HorizontalAlignment.Left));
+        page.Children.Add(Text("Help", TiltHelp, 15f, Cream, TopLeft(10f, -306f, 900f, 54f), HorizontalAlignment.Left));
         return page;
     }
 
