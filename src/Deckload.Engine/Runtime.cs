@@ -191,6 +191,7 @@ public sealed class Runtime
             Behaviours.RunFixedUpdates();
             Vehicles.Step(GameClock.FixedDeltaTime);
             Physics.Step(GameClock.FixedDeltaTime);
+            Clock.CountFixedStep();
         }
         Physics.ShowInterpolated(Clock.FixedStepRemainder);
         Ads.Display.Advance(Clock.UnscaledDeltaTime);

@@ -21,6 +21,7 @@ public sealed class ScreenLayoutTests
         ["start"] = static _ => { },
         ["menu"] = static game => game.ToMenu(),
         ["level page 1"] = static game => { game.ToMenu(); game.Press(MenuPaths.Play); game.Step(); },
+        ["level page 1 with best times and stars"] = static game => { game.ToMenu(); game.StoreRecords(); game.Press(MenuPaths.Play); game.Step(); },
         ["level page 2"] = static game => { game.ToMenu(); game.Press(MenuPaths.Play); game.Press(MenuPaths.Next); game.Step(60); },
         ["level page 3"] = static game => { game.ToMenu(); game.Press(MenuPaths.Play); game.Press(MenuPaths.Next); game.Step(60); game.Press(MenuPaths.Next); game.Step(60); },
         ["coin screen"] = static game => { game.ToMenu(); game.Press(MenuPaths.Shop); game.Step(30); },
@@ -37,6 +38,7 @@ public sealed class ScreenLayoutTests
         ["settings over the pause"] = static game => { game.ToLevel(7); game.Step(30); game.Press(LevelCanvas.Pause); WaitOutTheAd(game); game.Press(LevelCanvas.PauseSettings); game.Step(); },
         ["failed"] = static game => { game.ToLevel(7); game.Fail(); WaitOutTheAd(game); },
         ["complete"] = static game => { game.ToLevel(7); game.LoadTheCars(); game.Complete(); WaitOutTheAd(game); },
+        ["complete, short of the best time"] = static game => { game.StoreRecords(); game.ToLevel(7); game.LoadTheCars(); game.Complete(); WaitOutTheAd(game); },
     };
 
     public static TheoryData<string> ScreenNames => [.. Screens.Keys];

@@ -84,27 +84,31 @@ internal static partial class LevelCanvas
 
     private static Node LevelCompletePanel()
     {
-        // The card stands at the left edge, clear of the banner, leaving the right of the screen to the truck the completion view circles.
+        // The card stands at the left edge, clear of the banner, leaving the right of the screen to the truck the
+        // completion view circles. Top to bottom: the stars, the run's time and best, the coins, the way on.
         var card = new Node("Card")
         {
-            Parts = { Ui.Rect(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(Edge, 0f), new Vector2(400f, 560f)), Part.Of<Panel>(static panel => panel.Color = Card) },
+            Parts = { Ui.Rect(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(Edge, 0f), new Vector2(400f, 630f)), Part.Of<Panel>(static panel => panel.Color = Card) },
             Children =
             {
-                Line("Title", "LEVEL COMPLETE", 44f, Accent, 30f, 60f),
-                Line("Reward", "+833 COINS", 30f, Light, 100f, 40f),
+                Line("Title", "LEVEL COMPLETE", 44f, Accent, 24f, 56f),
+                StarRowNodes.Row("Stars", Ui.Rect(Top, Top, new Vector2(0f, -88f), new Vector2(200f, 56f)), 52f, 8f),
+                Line("FinishTime", "", 32f, Light, 152f, 38f),
+                Line("BestTime", "", 26f, Accent, 192f, 30f),
+                Line("Reward", "+833 COINS", 30f, Light, 232f, 36f),
                 // The balance the level's rules write, on a coin, just under the reward.
-                new Node("Coin") { Parts = { Ui.Rect(Middle, Middle, new Vector2(-104f, 108f), new Vector2(56f)), Part.Of<Image>(static image => { image.Sprite = Icon.Coin; image.BlocksPointer = false; }) } },
+                new Node("Coin") { Parts = { Ui.Rect(Middle, Middle, new Vector2(-104f, 10f), new Vector2(56f)), Part.Of<Image>(static image => { image.Sprite = Icon.Coin; image.BlocksPointer = false; }) } },
                 new Node("lvlCompleteCashText")
                 {
                     Parts =
                     {
-                        Ui.Rect(Middle, Middle, new Vector2(50f, 108f), new Vector2(220f, 60f)),
+                        Ui.Rect(Middle, Middle, new Vector2(50f, 10f), new Vector2(220f, 60f)),
                         Part.Of<TextLabel>(static label => { label.FontSize = 48f; label.Color = Accent; label.HorizontalAlignment = HorizontalAlignment.Left; }),
                     },
                 },
-                TextButton("Next", "NEXT", Icon.Next, Go, new Vector2(0f, 0f), CompleteButton, Calls(nameof(PlayUI.OnNextLevelClick))),
-                TextButton("Replay", "REPLAY", Icon.Restart, Calm, new Vector2(0f, -100f), CompleteButton, Calls(nameof(PlayUI.OnLevelCompleteReplay))),
-                TextButton("Home", "HOME", Icon.Home, Slate, new Vector2(0f, -200f), CompleteButton, Calls(nameof(PlayUI.OnHomeBtnClick))),
+                TextButton("Next", "NEXT", Icon.Next, Go, new Vector2(0f, -70f), CompleteButton, Calls(nameof(PlayUI.OnNextLevelClick))),
+                TextButton("Replay", "REPLAY", Icon.Restart, Calm, new Vector2(0f, -162f), CompleteButton, Calls(nameof(PlayUI.OnLevelCompleteReplay))),
+                TextButton("Home", "HOME", Icon.Home, Slate, new Vector2(0f, -254f), CompleteButton, Calls(nameof(PlayUI.OnHomeBtnClick))),
             },
         };
         return new Node("LevelCompletePanel") { Active = false, Children = { Veil(), card } };
