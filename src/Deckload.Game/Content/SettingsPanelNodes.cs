@@ -22,7 +22,7 @@ internal static class SettingsPanelNodes
     private const float TabsWidth = 220f, PageLeft = 260f;
 
     private const string TiltHelp =
-        "STEERING: how far a full turn of the controls steers. DEAD ZONE: stick travel ignored at its centre.\n" +
+        "STEERING: how far part of a turn steers; a full turn is full lock. DEAD ZONE: stick travel ignored round its centre.\n" +
         "TILT on a desktop: hold the mouse button; its distance left or right of the window's centre steers.\n" +
         "ORBIT VIEW (C once the truck is loaded): drag to look round, scroll to zoom.";
 
