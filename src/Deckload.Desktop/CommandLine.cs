@@ -2,6 +2,7 @@ using Deckload.Desktop.Monkey;
 using Deckload.Desktop.Window;
 using Deckload.Engine.Automation;
 using Deckload.Engine.Storage;
+using Deckload.Game.Runs;
 
 namespace Deckload.Desktop;
 
@@ -27,9 +28,14 @@ internal static class CommandLine
                 return ExitCodes.Success;
             }
             var script = options.InputFile is { } input ? LoadScript(input) : null;
+            var replay = options.ReplayFile is { } replayFile ? LoadReplay(replayFile) : null;
+            if (replay is not null)
+            {
+                options = options with { Level = replay.Level, Seed = replay.Seed };
+            }
             var noDisplay = !options.Headless && !DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable);
             // With no display the terminal gets the one line below; the log file still gets the whole start.
-            using var session = GameSession.Create(options, noDisplay ? TextWriter.Null : error);
+            using var session = GameSession.Create(options, noDisplay ? TextWriter.Null : error, replay);
             if (noDisplay)
             {
                 error.WriteLine($"deckload: {DisplayCheck.NoDisplayMessage}");
@@ -40,7 +46,13 @@ internal static class CommandLine
                 : options.Headless
                 ? HeadlessHost.Run(session, options, script)
                 : WindowHost.Run(session, options, script);
-            return session.SaveBeforeExit() ? code : ExitCodes.Failure;
+            var recorded = session.WriteRecordedRun();
+            return session.SaveBeforeExit() && recorded ? code : ExitCodes.Failure;
+        }
+        catch (RunFileException problem)
+        {
+            error.WriteLine($"deckload: --replay: {problem.Message}");
+            return ExitCodes.ReplayRefused;
         }
         catch (UsageException problem)
         {
@@ -54,19 +66,26 @@ internal static class CommandLine
         }
     }
 
-    private static InputScript LoadScript(string path)
+    // A foreign, damaged or hostile file is refused before anything else starts.
+    private static RunRecording LoadReplay(string path)
     {
-        string text;
+        var content = ReadGiven(path, RunFile.MaxBytes, problem => new RunFileException($"cannot read '{path}': {problem}"));
         try
         {
-            // The reader still honours a byte order mark, as reading the file as text would.
-            using var reader = new StreamReader(new MemoryStream(RegularFile.ReadAllBytes(path, MaxScriptBytes, followLinks: true)));
-            text = reader.ReadToEnd();
+            return RunFile.Read(content);
         }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or InvalidDataException)
+        catch (RunFileException problem)
         {
-            throw new UsageException($"--input: cannot read '{path}': {exception.Message}");
+            throw new RunFileException($"'{path}' is refused: {problem.Message}");
         }
+    }
+
+    private static InputScript LoadScript(string path)
+    {
+        var content = ReadGiven(path, MaxScriptBytes, problem => new UsageException($"--input: cannot read '{path}': {problem}"));
+        // The reader still honours a byte order mark, as reading the file as text would.
+        using var reader = new StreamReader(new MemoryStream(content));
+        var text = reader.ReadToEnd();
         try
         {
             return InputScript.Parse(text);
@@ -74,6 +93,19 @@ internal static class CommandLine
         catch (InputScriptException problem)
         {
             throw new UsageException($"--input: {path}: {problem.Message}");
+        }
+    }
+
+    // A file named on the command line: a regular file (or a link to one) of a bounded size, else refused.
+    private static byte[] ReadGiven(string path, int maxBytes, Func<string, Exception> refusal)
+    {
+        try
+        {
+            return RegularFile.ReadAllBytes(path, maxBytes, followLinks: true);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            throw refusal(exception.Message);
         }
     }
 }

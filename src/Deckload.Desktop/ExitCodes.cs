@@ -9,4 +9,5 @@ internal static class ExitCodes
     public const int NoDisplay = 3;
     public const int DataFolderInUse = 4;
     public const int NoWindow = 5;
+    public const int ReplayRefused = 6;
 }

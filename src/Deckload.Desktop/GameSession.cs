@@ -6,6 +6,7 @@ using Deckload.Engine.Diagnostics;
 using Deckload.Engine.Scenes;
 using Deckload.Engine.Storage;
 using Deckload.Game.Content;
+using Deckload.Game.Runs;
 using Deckload.Game.Settings;
 using Deckload.Game.Store;
 
@@ -41,7 +42,7 @@ internal sealed class GameSession : IDisposable
     /// folder another game is using a <see cref="DataFolderInUseException"/>, one that cannot be locked a
     /// <see cref="DataFolderLockException"/>.
     /// </summary>
-    public static GameSession Create(LaunchOptions options, TextWriter console)
+    public static GameSession Create(LaunchOptions options, TextWriter console, RunRecording? replay = null)
     {
         var firstScene = FirstSceneName(options);
         var settings = Settings(options);
@@ -67,6 +68,15 @@ internal sealed class GameSession : IDisposable
         var prefs = PreferenceStore.Open(Path.Combine(folder, "prefs.json"), log);
         var runtime = new Runtime(prefs, log, seed);
         PlayerOptions.Open(runtime, folder);
+        BestRuns.Open(runtime, folder);
+        if (replay is not null)
+        {
+            RunPlayback.RequestIn(runtime, replay);
+        }
+        if (options.RecordFile is { } record)
+        {
+            RunExport.RequestIn(runtime, record);
+        }
         GameScenes.Register(runtime);
         DesktopBridge.InstallIn(runtime);
         settings.InstallIn(runtime, headless: options.Headless);
@@ -99,6 +109,20 @@ internal sealed class GameSession : IDisposable
         }
         Runtime.Log.Error($"Progress not saved: {prefs.SaveTrouble}; what this run changed since its last good save is lost.");
         return false;
+    }
+
+    /// <summary>
+    /// Writes the run asked for with --record if it is still being recorded. False, with an error logged,
+    /// when it could not be written.
+    /// </summary>
+    public bool WriteRecordedRun()
+    {
+        if (Runtime.Services.Find<RunExport>() is not { } export)
+        {
+            return true;
+        }
+        export.WriteUnfinished(Runtime.Log);
+        return !export.Failed;
     }
 
     public void Dispose()

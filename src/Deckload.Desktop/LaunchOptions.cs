@@ -53,6 +53,12 @@ internal sealed record LaunchOptions
     /// <summary>Saves a screenshot here after the last frame (with --frames).</summary>
     public string? ScreenshotFile { get; init; }
 
+    /// <summary>A recorded run to play back in its level instead of the player.</summary>
+    public string? ReplayFile { get; init; }
+
+    /// <summary>Writes the first run played to this file.</summary>
+    public string? RecordFile { get; init; }
+
     /// <summary>The player's display choice with what the command line asked for over it, for this run only.</summary>
     public DisplayChoice DisplayOver(DisplayChoice saved)
     {

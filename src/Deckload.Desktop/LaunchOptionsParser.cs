@@ -22,6 +22,8 @@ internal static class LaunchOptionsParser
           --screenshot FILE     save a PNG after the last frame and exit (needs --frames)
           --ads MODE            how the stand-in ad networks answer: fill, none, fail or offline (default fill)
           --autopilot           the game plays its levels itself, through a gamepad of its own
+          --record FILE         write the first run played (its commands, seed and poses) to FILE
+          --replay FILE         play a recorded run in its level exactly as it went (with its level and seed)
           --monkey SEED         headless, played by a seeded random player, checking the game's rules every frame
                                 (default 10000 frames); a failure prints the command that replays it
           --monkey-calls        with --monkey: also call public methods with extreme arguments
@@ -63,6 +65,8 @@ internal static class LaunchOptionsParser
                 "--windowed" => options with { WindowSize = Size(name, Value()) },
                 "--fullscreen" => options with { Fullscreen = true },
                 "--autopilot" => options with { Autopilot = true },
+                "--record" => options with { RecordFile = WritablePath(name, Value()) },
+                "--replay" => options with { ReplayFile = NonEmpty(name, Value()) },
                 "--fps-cap" => options with { FpsCap = Positive(name, Value()) },
                 "--screenshot" => options with { ScreenshotFile = NonEmpty(name, Value()) },
                 "--ads" => options with { Ads = Fill(name, Value()) },
@@ -82,6 +86,11 @@ internal static class LaunchOptionsParser
         if (options.MonkeySeed is not null && (options.InputFile is not null || options.ScreenshotFile is not null))
         {
             throw new UsageException("--monkey: plays by itself; do not combine it with --input or --screenshot");
+        }
+        if (options.ReplayFile is not null && (options.Level is not null || options.Scene is not null || options.Seed is not null
+            || options.Autopilot || options.MonkeySeed is not null))
+        {
+            throw new UsageException("--replay: the run brings its own level and seed and drives itself; do not combine it with --level, --scene, --seed, --autopilot or --monkey");
         }
         if (options.MonkeySeed is { } seed && options.Seed is null)
         {
@@ -129,6 +138,23 @@ internal static class LaunchOptionsParser
 
     private static AdFill Fill(string name, string value) =>
         AdFillNames.TryParse(value, out var fill) ? fill : throw new UsageException($"{name}: expected {AdFillNames.Choices}, got '{value}'");
+
+    // Checked now, so a long run is not played only to find its file has nowhere to go.
+    private static string WritablePath(string name, string value)
+    {
+        string? folder;
+        try
+        {
+            folder = Path.GetDirectoryName(Path.GetFullPath(NonEmpty(name, value)));
+        }
+        catch (Exception exception) when (exception is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            throw new UsageException($"{name}: cannot write to '{value}': {exception.Message}");
+        }
+        return folder is not null && Directory.Exists(folder) && !Directory.Exists(value)
+            ? value
+            : throw new UsageException($"{name}: cannot write to '{value}': its folder does not exist, or it is a folder");
+    }
 
     private static string NonEmpty(string name, string value) =>
         value.Trim().Length > 0 ? value : throw new UsageException($"{name}: expected a non-empty value");

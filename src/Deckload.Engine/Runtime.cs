@@ -26,7 +26,7 @@ namespace Deckload.Engine;
 /// </summary>
 /// <remarks>
 /// A frame runs: input is folded in (Escape pressed under a full-screen ad closes or skips it); behaviours created earlier start; pointers reach the UI, then the keyboard and gamepad focus, then <see cref="Behaviour.OnInput"/>; fixed steps of 0.02 s of game
-/// time run (<see cref="Behaviour.OnFixedUpdate"/>, vehicles, then physics and its trigger callbacks); updates;
+/// time run (<see cref="FixedStepping"/>, <see cref="Behaviour.OnFixedUpdate"/>, vehicles, then physics and its trigger callbacks); updates;
 /// delayed calls and routines; late updates; <see cref="Presenting"/> (drawing); end-of-frame routines;
 /// queued destruction; a pending scene load; and last a retry of a failed save, when one is due.
 /// </remarks>
@@ -140,6 +140,12 @@ public sealed class Runtime
     /// <summary>Runs once per frame after late updates; the window draws here.</summary>
     public event Action? Presenting;
 
+    /// <summary>
+    /// Runs at the start of every fixed step, before any behaviour's fixed update: what belongs to a step
+    /// rather than to a frame (a recorded run's commands) goes in here, whatever order behaviours joined in.
+    /// </summary>
+    public event Action? FixedStepping;
+
     /// <summary>Asks the host to end the game after this frame.</summary>
     public void Quit()
     {
@@ -188,6 +194,7 @@ public sealed class Runtime
         }
         for (var step = 0; step < fixedSteps; step++)
         {
+            FixedStepping?.Invoke();
             Behaviours.RunFixedUpdates();
             Vehicles.Step(GameClock.FixedDeltaTime);
             Physics.Step(GameClock.FixedDeltaTime);

@@ -29,6 +29,9 @@ public sealed class CommandLineUsageTests
     [InlineData("--windowed 99999x99999", "--windowed", "to 16384x16384")]
     [InlineData("--windowed 100x100", "--windowed", "from 320x200")]
     [InlineData("--headless --data-dir {tmp}/plain-file/data", "--data-dir", "plain-file")]
+    [InlineData("--headless --replay {tmp}/plain-file --level 2", "--replay", "--level")]
+    [InlineData("--headless --autopilot --replay {tmp}/plain-file", "--replay", "--autopilot")]
+    [InlineData("--headless --record {tmp}/no-folder/run.run", "--record", "does not exist")]
     public void BadCommandLine_PrintsOneLineOnStderrNamingTheOption_AndExitsWithCode2(string commandLine, string named, string? detail)
     {
         using var folder = new TempFolder();

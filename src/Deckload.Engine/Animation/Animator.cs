@@ -1,11 +1,13 @@
 using Deckload.Engine.Objects;
+using Deckload.Engine.Timing;
 
 namespace Deckload.Engine.Animation;
 
 /// <summary>
 /// Plays an <see cref="AnimationMachine"/> on its object and the children its clips name. Each frame, in
 /// its late update, it takes at most one transition whose conditions hold, advances the state's clip and
-/// writes the clip's pose, so parameters set in trigger callbacks, updates and routines count in the same frame.
+/// writes the clip's pose, so parameters set in trigger callbacks, updates and routines count in the same frame
+/// (with <see cref="FollowsPhysicsSteps"/>, the same in each fixed step instead).
 /// <para>Time is game time, so a paused game (time scale 0.0001) all but freezes the animation; set
 /// <see cref="UseUnscaledTime"/> for UI that must move while paused. A disabled or inactive animator does
 /// not advance, and each time it is enabled again it starts over: entry state, time 0, parameters at
@@ -31,6 +33,12 @@ public sealed class Animator : Behaviour
 
     /// <summary>Advance in real time, ignoring the time scale.</summary>
     public bool UseUnscaledTime { get; set; }
+
+    /// <summary>
+    /// Advance in every fixed step, by the step, instead of once a frame: for solid moving parts (a gate's arm),
+    /// so where they stand at each physics step, and so the whole run, does not depend on the frame rate.
+    /// </summary>
+    public bool FollowsPhysicsSteps { get; set; }
 
     /// <summary>The state playing, or null without a machine.</summary>
     public AnimationState? CurrentState => playback?.State;
@@ -67,11 +75,28 @@ public sealed class Animator : Behaviour
     /// <inheritdoc />
     protected internal override void OnLateUpdate()
     {
+        if (!FollowsPhysicsSteps)
+        {
+            Advance(UseUnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime);
+        }
+    }
+
+    /// <inheritdoc />
+    protected internal override void OnFixedUpdate()
+    {
+        if (FollowsPhysicsSteps)
+        {
+            Advance(GameClock.FixedDeltaTime);
+        }
+    }
+
+    private void Advance(float seconds)
+    {
         if (playback is null || (playback.Targets is null && !TryBind()))
         {
             return;
         }
-        playback.Advance(UseUnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime);
+        playback.Advance(seconds);
     }
 
     private bool[] Values => playback?.Values ?? throw NoMachine();

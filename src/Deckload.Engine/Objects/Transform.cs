@@ -123,6 +123,15 @@ public sealed class Transform
         Rotation = turn * rotation;
     }
 
+    /// <summary>The local position and rotation exactly as stored, for <see cref="RestoreLocal"/>.</summary>
+    internal (Vector3 Position, Quaternion Rotation) CaptureLocal() => (localPosition, localRotation);
+
+    /// <summary>
+    /// Puts back a local pose taken by <see cref="CaptureLocal"/> bit for bit: no world-to-local conversion and
+    /// no second normalisation, either of which can move the last bit and with it every later physics step.
+    /// </summary>
+    internal void RestoreLocal((Vector3 Position, Quaternion Rotation) pose) => (localPosition, localRotation) = pose;
+
     internal void CaptureWorld(out Vector3 position, out Quaternion rotation, out Vector3 scale)
     {
         position = Position;

@@ -111,17 +111,38 @@ public sealed partial class PhysicsWorld
         body.LastPosition = body.Object.Transform.Position;
         body.LastRotation = body.Object.Transform.Rotation;
         body.StepPose = body.PreviousStepPose = (body.LastPosition, body.LastRotation);
+        KeepStepLocalPose(body);
+    }
+
+    private static void KeepStepLocalPose(RigidBody body)
+    {
+        body.StepLocalPose = body.Object.Transform.CaptureLocal();
+        body.StepLocalParent = body.Object.Parent;
     }
 
     private static Vector3 CenterOfMassPosition(RigidBody body) =>
         Vector3.Transform(body.CenterOfMass, body.Object.Transform.LocalToWorld);
 
-    /// <summary>Before a frame's steps: interpolated objects go back to their exact pose, unless code moved them.</summary>
+    /// <summary>
+    /// Before a frame's steps: interpolated objects go back to their exact pose, unless code moved them. Bit for
+    /// bit the pose the last step left, so a step sees the same whether it is a frame's first or not.
+    /// </summary>
     internal void RestoreStepPoses()
     {
         foreach (var body in bodies)
         {
-            if (IsShownInterpolated(body))
+            if (!IsShownInterpolated(body))
+            {
+                continue;
+            }
+            if (body.StepLocalParent == body.Object.Parent)
+            {
+                var transform = body.Object.Transform;
+                transform.RestoreLocal(body.StepLocalPose);
+                body.LastPosition = transform.Position;
+                body.LastRotation = transform.Rotation;
+            }
+            else
             {
                 Show(body, body.StepPose.Position, body.StepPose.Rotation);
             }
@@ -167,6 +188,7 @@ public sealed partial class PhysicsWorld
             ShowBodyPose(body, host);
             body.PreviousStepPose = body.StepPose;
             body.StepPose = (body.LastPosition, body.LastRotation);
+            KeepStepLocalPose(body);
         }
     }
 

@@ -198,6 +198,12 @@ public sealed class RigidBody : Behaviour
 
     internal (Vector3 Position, Quaternion Rotation) PreviousStepPose { get; set; }
 
+    /// <summary>The object's local pose after the latest step, as stored, so putting it back before the next step is exact.</summary>
+    internal (Vector3 Position, Quaternion Rotation) StepLocalPose { get; set; }
+
+    /// <summary>The parent <see cref="StepLocalPose"/> is relative to.</summary>
+    internal SceneObject? StepLocalParent { get; set; }
+
     /// <summary>Velocity of the body at a world point, rotation included.</summary>
     public Vector3 PointVelocity(Vector3 worldPoint)
     {

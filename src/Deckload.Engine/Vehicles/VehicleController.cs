@@ -156,6 +156,7 @@ public sealed class VehicleController : Behaviour
         if (IsActiveAndEnabled)
         {
             var driver = ReadCommand();
+            Runtime.Vehicles.ReportFollowed(this, driver);
             demand = gearbox.Shift(driver, forwardSpeed, seconds);
             steerTarget = Math.Clamp(driver.Steer, -1f, 1f) * tuning.SteerLimitDegrees(forwardSpeed);
         }

@@ -31,6 +31,12 @@ public sealed class VehicleSystem
     /// </summary>
     public OnScreenDriveControls Controls { get; } = new();
 
+    /// <summary>
+    /// Raised in every fixed step for each enabled vehicle, with the driver's command it follows in that step,
+    /// just before its wheels run: what a recording of the run keeps.
+    /// </summary>
+    public event Action<VehicleController, DriveCommand>? Followed;
+
     /// <summary>Vehicles still stepped: every controller, and the bodies of destroyed ones that are left.</summary>
     public int Count => vehicles.Count;
 
@@ -44,6 +50,8 @@ public sealed class VehicleSystem
             runtime.Dump.AddSection(DumpSection, WriteDump);
         }
     }
+
+    internal void ReportFollowed(VehicleController vehicle, DriveCommand command) => Followed?.Invoke(vehicle, command);
 
     /// <summary>Runs every vehicle's wheels for one fixed step of <paramref name="seconds"/>.</summary>
     internal void Step(float seconds)

@@ -25,6 +25,7 @@ internal sealed class GamePlaySceneBuilder : SceneBuilder
         blueprint.Roots.AddRange(CarGroupNodes.Nodes(assets));
         blueprint.Roots.Add(LevelCanvas.Node());
         blueprint.Roots.AddRange(TruckNodes.Nodes(assets));
+        blueprint.Roots.Add(RunNodes.Node());
         blueprint.Resources.AddRange(SceneryResources.Nodes(assets));
     }
 

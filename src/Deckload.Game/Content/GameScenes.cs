@@ -2,6 +2,7 @@ using Deckload.Engine;
 using Deckload.Engine.Scenes;
 using Deckload.Game.Ads;
 using Deckload.Game.Level;
+using Deckload.Game.Runs;
 
 namespace Deckload.Game.Content;
 
@@ -37,6 +38,7 @@ public static class GameScenes
             runtime.Scenes.Registry.Register(name, prepare);
         }
         LevelDump.Register(runtime);
+        RunDump.Register(runtime);
     }
 
     /// <summary>

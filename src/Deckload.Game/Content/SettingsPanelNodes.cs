@@ -73,6 +73,7 @@ internal static class SettingsPanelNodes
         screen.ChaseDistanceLabel = wiring.Get<TextLabel>($"{PagePath(path, "Comfort")}/ChaseDistance/Value");
         screen.FlashingLabel = wiring.Get<TextLabel>($"{PagePath(path, "Comfort")}/ReduceFlashing/Text");
         screen.ShakeLabel = wiring.Get<TextLabel>($"{PagePath(path, "Comfort")}/CameraShake/Text");
+        screen.GhostLabel = wiring.Get<TextLabel>($"{PagePath(path, "Comfort")}/Ghost/Text");
         screen.Status = wiring.Get<TextLabel>($"{path}/Card/Status");
     }
 
@@ -191,6 +192,7 @@ internal static class SettingsPanelNodes
         var page = Page("Comfort");
         page.Children.Add(TextButton("ReduceFlashing", "", Blue, TopLeft(10f, -44f, 420f, 56f), 24f, Calls(path, nameof(SettingsScreen.ToggleReduceFlashing))));
         page.Children.Add(TextButton("CameraShake", "", Blue, TopLeft(450f, -44f, 420f, 56f), 24f, Calls(path, nameof(SettingsScreen.ToggleCameraShake))));
+        page.Children.Add(TextButton("Ghost", "", Blue, TopLeft(10f, -280f, 420f, 56f), 24f, Calls(path, nameof(SettingsScreen.ToggleGhost))));
         page.Children.Add(Text("Note", "With reduced flashing the lightning is drawn dimmer and slower:\nthe light changes smoothly, turning at most three times a second.", 19f, Cream, TopLeft(10f, -120f, 900f, 60f), HorizontalAlignment.Left));
         page.Children.Add(Stepper("ChaseDistance", "CHASE CAMERA DISTANCE", new Vector2(10f, -210f), 320f, Calls(path, nameof(SettingsScreen.ChaseCloser)), Calls(path, nameof(SettingsScreen.ChaseFarther))));
         return page;

@@ -48,6 +48,9 @@ public sealed class VehicleRecovery : Behaviour
     /// <summary>Crashes felt so far.</summary>
     public int Crashes { get; private set; }
 
+    /// <summary>Times a vehicle was put back so far; a recording of the run notes each.</summary>
+    public int Recoveries { get; private set; }
+
     /// <summary>Whether the way back is offered now.</summary>
     public bool IsOffered { get; private set; }
 
@@ -62,6 +65,7 @@ public sealed class VehicleRecovery : Behaviour
         vehicle.Object.Transform.SetPose(place.Position + (Vector3.UnitY * Lift), place.Rotation);
         body.Velocity = Vector3.Zero;
         body.AngularVelocity = Vector3.Zero;
+        Recoveries++;
         Log.Info(string.Create(CultureInfo.InvariantCulture, $"recovered '{vehicle.Object.Path}' at {place.Position.X:0.0}, {place.Position.Y:0.0}, {place.Position.Z:0.0}"));
         Watch(vehicle);
     }

@@ -22,6 +22,7 @@ public sealed partial class PlayerOptions
     private const string QualityKey = "Quality";
     private const string ChaseDistanceKey = "ChaseDistance";
     private const string CameraShakeKey = "CameraShake";
+    private const string GhostKey = "Ghost";
     private const int MinChaseDistance = 70, MaxChaseDistance = 150;
     private const string UiScaleKey = "UiScale";
     private const string ControlsCardKey = "ControlsCardDismissed";
@@ -32,6 +33,7 @@ public sealed partial class PlayerOptions
 
     private readonly Runtime runtime;
     private readonly PreferenceStore store;
+    private bool ghost;
 
     private PlayerOptions(Runtime runtime, PreferenceStore store)
     {
@@ -44,6 +46,7 @@ public sealed partial class PlayerOptions
         }
         runtime.Rendering.ReduceFlashing = store.GetInt(ReduceFlashingKey) != 0;
         runtime.Rendering.CameraShake = !saved.Contains(CameraShakeKey) || store.GetInt(CameraShakeKey) != 0;
+        ghost = !saved.Contains(GhostKey) || store.GetInt(GhostKey) != 0;
         runtime.Rendering.ChaseDistanceScale = SavedShare(saved, ChaseDistanceKey, MinChaseDistance, MaxChaseDistance, 1f);
         runtime.Rendering.UiScale = SavedShare(saved, UiScaleKey, MinUiScale, MaxUiScale, 1f);
         if (saved.Contains(QualityKey))
@@ -101,6 +104,17 @@ public sealed partial class PlayerOptions
         {
             runtime.Rendering.CameraShake = value;
             store.SetInt(CameraShakeKey, value ? 1 : 0);
+        }
+    }
+
+    /// <summary>True when the level's best run drives beside the player as a ghost; on unless the player turns it off.</summary>
+    public bool Ghost
+    {
+        get => ghost;
+        set
+        {
+            ghost = value;
+            store.SetInt(GhostKey, value ? 1 : 0);
         }
     }
 

@@ -46,6 +46,9 @@ public sealed partial class SettingsScreen : Behaviour
     /// <summary>The camera-shake switch's label.</summary>
     public TextLabel? ShakeLabel { get; set; }
 
+    /// <summary>The ghost switch's label.</summary>
+    public TextLabel? GhostLabel { get; set; }
+
     /// <summary>The line saying what a rebinding is waiting for, or why it was refused.</summary>
     public TextLabel? Status { get; set; }
 
@@ -139,6 +142,13 @@ public sealed partial class SettingsScreen : Behaviour
     public void ToggleCameraShake()
     {
         Options.CameraShake = !Options.CameraShake;
+        Refresh("");
+    }
+
+    /// <summary>Shows or hides the ghost of each level's best run.</summary>
+    public void ToggleGhost()
+    {
+        Options.Ghost = !Options.Ghost;
         Refresh("");
     }
 
@@ -272,6 +282,10 @@ public sealed partial class SettingsScreen : Behaviour
         if (ShakeLabel is { } shake)
         {
             shake.Text = Options.CameraShake ? "CAMERA SHAKE: ON" : "CAMERA SHAKE: OFF";
+        }
+        if (GhostLabel is { } ghost)
+        {
+            ghost.Text = Options.Ghost ? "GHOST OF BEST RUN: ON" : "GHOST OF BEST RUN: OFF";
         }
         Say(status);
     }

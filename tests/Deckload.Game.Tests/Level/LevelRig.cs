@@ -20,14 +20,15 @@ internal sealed class LevelRig
 {
     public const double Frame = 1.0 / 60.0;
 
-    /// <summary>Opens the level scene with <paramref name="level"/> stored under "Level", or with no "Level" at all; with the autopilot asked for when <paramref name="autopilot"/>, its random choices from <paramref name="seed"/>.</summary>
-    public LevelRig(int? level, Action<PreferenceStore>? prepare = null, bool autopilot = false, int seed = 1)
+    /// <summary>Opens the level scene with <paramref name="level"/> stored under "Level", or with no "Level" at all; with the autopilot asked for when <paramref name="autopilot"/>, its random choices from <paramref name="seed"/>, and <paramref name="services"/> installed before the scene opens.</summary>
+    public LevelRig(int? level, Action<PreferenceStore>? prepare = null, bool autopilot = false, int seed = 1, Action<Runtime>? services = null)
     {
         Runtime = new Runtime(PreferenceStore.InMemory(), Log, seed);
         if (autopilot)
         {
             Autopilot.Autopilot.RequestIn(Runtime);
         }
+        services?.Invoke(Runtime);
         Runtime.Scenes.WaitForBackgroundWork = true;
         GameScenes.Register(Runtime);
         if (level is { } number)

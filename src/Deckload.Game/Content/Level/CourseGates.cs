@@ -44,7 +44,8 @@ internal static class CourseGates
     private static Node Gate(int number) => new($"Gate{number}")
     {
         Position = CourseMap.Gates[number - 1],
-        Parts = { Part.Of<Animator>(static animator => animator.Machine = Machine.Value) },
+        // The arms are solid: they move with the physics steps, so a run goes the same at any frame rate.
+        Parts = { Part.Of<Animator>(static animator => { animator.Machine = Machine.Value; animator.FollowsPhysicsSteps = true; }) },
         Children = { Half("West", -HousingOffset, 0f), Half("East", HousingOffset, 180f), Closed(number) },
     };
 

@@ -44,6 +44,9 @@ internal static class LevelPaths
     /// <summary>The autopilot, off unless the game was asked to play itself.</summary>
     public const string Autopilot = "Autopilot";
 
+    /// <summary>The run's recorder, its replay and the best run's ghost (<see cref="RunNodes"/>).</summary>
+    public const string Runs = "Runs";
+
     /// <summary>The level's interface (<see cref="LevelCanvas"/>).</summary>
     public const string Canvas = "Canvas";
 

@@ -15,6 +15,9 @@ namespace Deckload.Game.Content.Level;
 /// </summary>
 internal sealed class TruckLooks
 {
+    /// <summary>The rear ramp's object, which goes when the last car is on.</summary>
+    public const string RampName = "Ramp";
+
     private const float RailHeight = 0.6f;
     private static readonly Lazy<Mesh> ArrowMesh = new(GuideArrowModel.Build);
 
@@ -72,7 +75,7 @@ internal sealed class TruckLooks
     public Node Ramp()
     {
         var truck = GameModels.Shared.Truck;
-        var ramp = new Node("Ramp")
+        var ramp = new Node(RampName)
         {
             Parts = { Part.Mesh(truck.RearRamp, GameModels.Shared.Paint), Surface(rearRamp) },
             Children =
