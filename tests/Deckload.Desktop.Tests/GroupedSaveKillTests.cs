@@ -34,7 +34,7 @@ internal sealed class GroupedSaveKills(ITestOutputHelper output)
     public const string Collection = "kills";
 
     private const int Kills = 100;
-    private const int AtOnce = 8;
+    private static readonly int AtOnce = Math.Max(2, Environment.ProcessorCount - 1);
     public const string Strace = "/usr/bin/strace";
 
     /// <summary>The keys a change writes, read from a progress file, in a fixed order.</summary>

@@ -41,5 +41,13 @@ public sealed record ScriptArgument(object Value)
     }
 
     /// <inheritdoc />
-    public override string ToString() => Value is string s ? $"\"{s}\"" : Convert.ToString(Value, CultureInfo.InvariantCulture) ?? "";
+    public override string ToString() => Value switch
+    {
+        string { Length: > LongestShown } s => $"\"{s[..LongestShown]}…\" ({s.Length} characters)",
+        string s => $"\"{s}\"",
+        _ => Convert.ToString(Value, CultureInfo.InvariantCulture) ?? "",
+    };
+
+    // Long enough to recognise the text in a log line, short enough not to flood it.
+    private const int LongestShown = 40;
 }

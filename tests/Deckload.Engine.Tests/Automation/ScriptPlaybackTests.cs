@@ -89,6 +89,18 @@ public class ScriptPlaybackTests
     }
 
     [Fact]
+    public void RefusedCall_WithAHugeArgument_LogsAShortLine()
+    {
+        var huge = new string('x', 1_000_000);
+        Play($"at 0 call MenuProbe.SelectLevel \"{huge}\"", 1);
+
+        var error = Assert.Single(world.Errors);
+        Assert.Contains("do not fit", error, StringComparison.Ordinal);
+        Assert.Contains("(1000000 characters)", error, StringComparison.Ordinal);
+        Assert.True(error.Length < 400, $"the error line is {error.Length} characters long");
+    }
+
+    [Fact]
     public void KeyAndPointerEvents_ReachTheFrameThatFollows()
     {
         var probe = world.Runtime.Scenes.FindActive("Canvas")!.GetBehaviour<MenuProbe>()!;

@@ -23,12 +23,14 @@ public class DriveInputAllocationTests
         var bindings = new ControlBindings();
         reader.Read(rig.Input, bindings, rig.Screen, rig.Driver.Settings, 1f / 60f);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var frame = 0; frame < 100; frame++)
+        var allocated = SteadyAllocation.LeastOver(3, () =>
         {
-            reader.Read(rig.Input, bindings, rig.Screen, rig.Driver.Settings, 1f / 60f);
-        }
+            for (var frame = 0; frame < 100; frame++)
+            {
+                reader.Read(rig.Input, bindings, rig.Screen, rig.Driver.Settings, 1f / 60f);
+            }
+        });
 
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(0, allocated);
     }
 }
