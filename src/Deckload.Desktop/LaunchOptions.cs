@@ -1,4 +1,5 @@
 using Deckload.Engine.Platform.Ads;
+using Deckload.Engine.Platform.Display;
 
 namespace Deckload.Desktop;
 
@@ -29,15 +30,15 @@ internal sealed record LaunchOptions
     /// <summary>Seed of the game's random choices; null picks one and logs it.</summary>
     public int? Seed { get; init; }
 
-    /// <summary>Window size in pixels.</summary>
-    public (int Width, int Height) WindowSize { get; init; } = (1280, 720);
+    /// <summary>Window size in pixels; null opens the size kept with the player's options.</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
 
     public bool Fullscreen { get; init; }
 
     /// <summary>The levels play themselves; the autopilot then owns the gamepad.</summary>
     public bool Autopilot { get; init; }
 
-    /// <summary>Frame-rate cap; null leaves pacing to vertical sync.</summary>
+    /// <summary>Frame-rate cap, pacing without vertical sync; null keeps the player's options.</summary>
     public int? FpsCap { get; init; }
 
     /// <summary>How the stand-in ad networks answer; null keeps the settings file's choice.</summary>
@@ -51,4 +52,19 @@ internal sealed record LaunchOptions
 
     /// <summary>Saves a screenshot here after the last frame (with --frames).</summary>
     public string? ScreenshotFile { get; init; }
+
+    /// <summary>The player's display choice with what the command line asked for over it, for this run only.</summary>
+    public DisplayChoice DisplayOver(DisplayChoice saved)
+    {
+        var choice = saved;
+        if (WindowSize is { } size)
+        {
+            choice = choice with { Mode = WindowMode.Windowed, Width = size.Width, Height = size.Height };
+        }
+        if (Fullscreen)
+        {
+            choice = choice with { Mode = WindowMode.Fullscreen };
+        }
+        return FpsCap is { } cap ? choice with { FrameCap = cap, VSync = false } : choice;
+    }
 }

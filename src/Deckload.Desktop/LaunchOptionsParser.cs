@@ -16,9 +16,9 @@ internal static class LaunchOptionsParser
           --dump FILE           write a JSON state dump at the end of the run
           --input FILE          play an input script (see README)
           --seed N              seed every random choice, so a run repeats exactly
-          --windowed WxH        open a window of this size (default 1280x720)
+          --windowed WxH        open a window of this size (default: the settings' size, 1280x720 at first)
           --fullscreen          start in fullscreen (F11 toggles)
-          --fps-cap N           cap the frame rate (default: vertical sync)
+          --fps-cap N           cap the frame rate, without vertical sync (default: the settings')
           --screenshot FILE     save a PNG after the last frame and exit (needs --frames)
           --ads MODE            how the stand-in ad networks answer: fill, none, fail or offline (default fill)
           --autopilot           the game plays its levels itself, through a gamepad of its own

@@ -8,6 +8,7 @@ using Deckload.Engine.Platform;
 using Deckload.Engine.Platform.Ads;
 using Deckload.Engine.Platform.Ads.StandIn;
 using Deckload.Engine.Platform.Bridge;
+using Deckload.Engine.Platform.Display;
 using Deckload.Engine.Rendering;
 using Deckload.Engine.Routines;
 using Deckload.Engine.Scenes;
@@ -112,6 +113,9 @@ public sealed class Runtime
     /// <summary>Moves a keyboard and gamepad focus between the buttons of the panel on top.</summary>
     public UiFocus Focus { get; }
 
+    /// <summary>How the window is shown: its mode, size, vertical sync, frame cap and frame-time overlay.</summary>
+    public DisplaySettings Display { get; } = new();
+
     /// <summary>Opening web pages.</summary>
     public WebAddresses Web { get; }
 
@@ -187,6 +191,7 @@ public sealed class Runtime
             Behaviours.RunFixedUpdates();
             Vehicles.Step(GameClock.FixedDeltaTime);
             Physics.Step(GameClock.FixedDeltaTime);
+            Clock.CountFixedStep();
         }
         Physics.ShowInterpolated(Clock.FixedStepRemainder);
         Ads.Display.Advance(Clock.UnscaledDeltaTime);

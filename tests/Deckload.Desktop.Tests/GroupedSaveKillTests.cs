@@ -5,7 +5,7 @@ using Xunit.Abstractions;
 
 namespace Deckload.Desktop.Tests;
 
-/// <summary>A completed level pays, moves the level on and opens the next one: all of it is saved, or none.</summary>
+/// <summary>A completed level pays, moves the level on, opens the next one and keeps its best time and stars: all of it is saved, or none.</summary>
 [Collection(GroupedSaveKills.Collection)]
 public sealed class CompletionKillTests(ITestOutputHelper output)
 {
@@ -43,7 +43,8 @@ internal sealed class GroupedSaveKills(ITestOutputHelper output)
     private static Scenario Named(string name) => name switch
     {
         // The truck is put in the finish zone; 152 stays (about 190 frames) later the level is complete.
-        "completion" => new(name, ["TotalCoins", "Level", "LevelEightUnlock"],
+        // Level 7's best time and stars are slot 6's.
+        "completion" => new(name, ["TotalCoins", "Level", "LevelEightUnlock", "Minutes6", "Seconds6", "Stars6"],
             static prefs => { prefs.SetInt("Level", 7); prefs.SetInt("TotalCoins", 100); },
             "at 5 place @GamePlay #LevelEnd\n", "--scene", "GamePlay", "--frames", "260"),
         // Level 3 is bought on the coin screen, which takes its price, marks its slot and chooses it.
@@ -130,7 +131,8 @@ internal sealed class GroupedSaveKills(ITestOutputHelper output)
         var log = new Log();
         var prefs = PreferenceStore.Open(Path.Combine(data, "prefs.json"), log);
         Assert.All(log.Recent, static line => Assert.Equal(LogLevel.Info, line.Level));
-        var values = scenario.Keys.Select(key => $"{key}={prefs.GetInt(key).ToString(CultureInfo.InvariantCulture)}{prefs.GetString(key)}");
+        var stored = prefs.Snapshot().ToDictionary();
+        var values = scenario.Keys.Select(key => $"{key}={(stored.TryGetValue(key, out var value) ? value.ToString() : "absent")}");
         return "{" + string.Join(", ", values) + "}";
     }
 }

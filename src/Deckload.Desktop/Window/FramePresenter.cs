@@ -37,8 +37,12 @@ internal sealed class FramePresenter : IDisposable
     /// <summary>The 3D part of the last presented frame: its calls, triangles, view and light.</summary>
     public SceneDrawer Scene => scene;
 
-    /// <summary>Shows or hides the frame-time overlay.</summary>
-    public void ToggleStats() => stats.Visible = !stats.Visible;
+    /// <summary>Whether the frame-time overlay is shown.</summary>
+    public bool ShowStats
+    {
+        get => stats.Visible;
+        set => stats.Visible = value;
+    }
 
     /// <summary>Waits until the last asked-for screenshot is written; true if it was.</summary>
     public bool FinishScreenshot() => screenshot.FinishLast();
@@ -55,7 +59,7 @@ internal sealed class FramePresenter : IDisposable
         shareSheet.Draw();
         unsaved.Draw();
         stats.Measure(runtime, scene.DrawCalls);
-        stats.Draw();
+        stats.Draw(runtime);
         if (pendingScreenshot is { } path)
         {
             pendingScreenshot = null;

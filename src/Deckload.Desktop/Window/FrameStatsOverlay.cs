@@ -52,14 +52,14 @@ internal sealed unsafe class FrameStatsOverlay
         frames = 0;
     }
 
-    public void Draw()
+    public void Draw(Runtime runtime)
     {
         if (!Visible || shown.Length <= 1)
         {
             return;
         }
         var width = Raylib.GetRenderWidth();
-        var scale = Canvas.ScaleFor(width, Raylib.GetRenderHeight());
+        var scale = Canvas.ScaleFor(width, Raylib.GetRenderHeight()) * runtime.Rendering.UiScale;
         var fontSize = Math.Max(10, (int)(FontSize * scale));
         var padding = (int)(Padding * scale);
         fixed (byte* bytes = shown)

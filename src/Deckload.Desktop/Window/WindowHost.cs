@@ -2,14 +2,16 @@ using System.Globalization;
 using Deckload.Desktop.Services;
 using Deckload.Engine.Automation;
 using Deckload.Engine.Input;
+using Deckload.Engine.Platform.Display;
 using Deckload.Game.Content;
+using Deckload.Game.Settings;
 using Raylib_cs;
 
 namespace Deckload.Desktop.Window;
 
 /// <summary>
-/// Runs the game in a window on the main thread: real frame time, vertical sync (or a frame cap), the
-/// keyboard, mouse and gamepad, F11 fullscreen and F12 screenshots.
+/// Runs the game in a window on the main thread: real frame time, the player's display choice (with the
+/// command line's over it), the keyboard, mouse and gamepad, F11 fullscreen, F3 frame times and F12 screenshots.
 /// </summary>
 internal static class WindowHost
 {
@@ -17,14 +19,11 @@ internal static class WindowHost
     public static int Run(GameSession session, LaunchOptions options, InputScript? script)
     {
         var runtime = session.Runtime;
+        runtime.Display.Choice = options.DisplayOver(runtime.Display.Choice);
+        var choice = runtime.Display.Choice;
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        var flags = ConfigFlags.ResizableWindow;
-        if (options.FpsCap is null)
-        {
-            flags |= ConfigFlags.VSyncHint;
-        }
-        Raylib.SetConfigFlags(flags);
-        if (!WindowOpening.TryOpen(options.WindowSize.Width, options.WindowSize.Height, "Deckload"))
+        Raylib.SetConfigFlags(choice.VSync ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
+        if (!WindowOpening.TryOpen(choice.Width, choice.Height, "Deckload"))
         {
             // Nothing to close: raylib's own clean-up would call into the context that never came.
             runtime.Log.Error(WindowOpening.FailedMessage);
@@ -32,20 +31,15 @@ internal static class WindowHost
         }
         // Escape belongs to the game (pause, back), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
-        if (options.FpsCap is { } cap)
-        {
-            Raylib.SetTargetFPS(cap);
-        }
-        if (options.Fullscreen)
-        {
-            Raylib.ToggleFullscreen();
-        }
         // Stepping stays on one thread: with raycast vehicles the PhysicsStep benchmark measured
         // multithreaded steps 25-45% slower at every vehicle count up to 80.
         runtime.Physics.Multithreaded = false;
         runtime.Web.Opener = new SystemWebOpener();
         using var devices = new InputDevices { PadOwnedByGame = options.Autopilot };
         var presenter = new FramePresenter(runtime, devices);
+        var display = new WindowDisplay(presenter, runtime.Log);
+        display.Apply(choice);
+        runtime.Display.Output = display;
         var sound = new SoundOutput(runtime.Log);
         runtime.Presenting += presenter.Present;
         try
@@ -79,6 +73,7 @@ internal static class WindowHost
         finally
         {
             // GPU and sound resources go before the window and device that own them.
+            runtime.Display.Output = null;
             sound.Dispose();
             presenter.Dispose();
             Raylib.CloseWindow();
@@ -89,13 +84,14 @@ internal static class WindowHost
     private static void HandleHotkeys(GameSession session, FramePresenter presenter)
     {
         var input = session.Runtime.Input;
+        var options = PlayerOptions.Of(session.Runtime);
         if (input.WentDown(Key.F11))
         {
-            Raylib.ToggleFullscreen();
+            options.WindowMode = options.WindowMode == WindowMode.Windowed ? WindowMode.Fullscreen : WindowMode.Windowed;
         }
         if (input.WentDown(Key.F3))
         {
-            presenter.ToggleStats();
+            options.FrameStats = !options.FrameStats;
         }
         if (input.WentDown(Key.F12))
         {

@@ -8,6 +8,7 @@ namespace Deckload.Engine.Input;
 /// </summary>
 public sealed class GamepadState
 {
+    private const float UsedTravel = 0.5f;
     private static readonly int ButtonCount = Enum.GetValues<GamepadButton>().Length;
     private readonly bool[] reportedButtons = new bool[ButtonCount];
     private readonly bool[] down = new bool[ButtonCount];
@@ -69,11 +70,15 @@ public sealed class GamepadState
 
     public void ReportButton(GamepadButton button, bool isDown) => reportedButtons[(int)button] = isDown;
 
-    /// <summary>Folds reported events into this frame's state; a <paramref name="held"/> frame reads as released.</summary>
-    internal void BeginFrame(bool held)
+    /// <summary>
+    /// Folds reported events into this frame's state; a <paramref name="held"/> frame reads as released.
+    /// True when the player used the pad this frame: a button went down, the stick went well over or a trigger was pulled.
+    /// </summary>
+    internal bool BeginFrame(bool held)
     {
         IsConnected = reportedConnected;
         Array.Copy(down, wasDown, ButtonCount);
+        var used = false;
         for (var button = 0; button < ButtonCount; button++)
         {
             // As for keys: a press made under a hold stays with it, one held from before comes back without a new press.
@@ -82,6 +87,7 @@ public sealed class GamepadState
             taken[button] = pressed && (taken[button] || (held && fresh));
             heldThrough[button] = pressed && (heldThrough[button] || (held && !fresh));
             down[button] = !held && pressed && !taken[button];
+            used |= down[button] && !wasDown[button];
             pressedLastFrame[button] = pressed;
         }
         if (IsConnected && !held)
@@ -89,6 +95,8 @@ public sealed class GamepadState
             LeftStick = reportedStick;
             LeftTrigger = reportedLeftTrigger;
             RightTrigger = reportedRightTrigger;
+            // Well past any dead zone, so a resting stick that drifts does not count as the player's hand.
+            used |= LeftStick.Length() > UsedTravel || LeftTrigger > UsedTravel || RightTrigger > UsedTravel;
         }
         else
         {
@@ -97,6 +105,7 @@ public sealed class GamepadState
             LeftTrigger = 0f;
             RightTrigger = 0f;
         }
+        return used;
     }
 
     private static float Sanitize(float value, float min) => float.IsNaN(value) ? 0f : Math.Clamp(value, min, 1f);

@@ -45,6 +45,12 @@ public sealed class InputState
     /// <summary>True in the frame the window lost the focus it had.</summary>
     public bool LostFocus { get; private set; }
 
+    /// <summary>
+    /// The device the player last pressed something on: a key or mouse button, or a pad button, a stick pushed
+    /// well over or a trigger pulled; the keyboard until then.
+    /// </summary>
+    public InputDevice LastUsed { get; private set; }
+
     /// <summary>Touches of this frame, in the order the fingers went down.</summary>
     public IReadOnlyList<Touch> Touches => touches;
 
@@ -155,9 +161,11 @@ public sealed class InputState
     internal void BeginFrame(bool held)
     {
         Array.Copy(down, wasDown, KeyCount);
+        var keyboardUsed = false;
         for (var key = 0; key < KeyCount; key++)
         {
             var fresh = reported[key] && !reportedLastFrame[key];
+            keyboardUsed |= fresh;
             if (!reported[key])
             {
                 taken[key] = false;
@@ -179,7 +187,10 @@ public sealed class InputState
         ScreenHeight = reportedScreenHeight;
         LostFocus = IsWindowFocused && !reportedFocus;
         IsWindowFocused = reportedFocus;
-        Gamepad.BeginFrame(held);
+        if (Gamepad.BeginFrame(held))
+        {
+            LastUsed = InputDevice.Gamepad;
+        }
 
         fingers.RemoveAll(static f => f.Ended);
         touches.Clear();
@@ -191,9 +202,14 @@ public sealed class InputState
                 : delta != Vector2.Zero ? TouchPhase.Moved
                 : TouchPhase.Stationary;
             touches.Add(new Touch(finger.Id, finger.Position, delta, phase));
+            keyboardUsed |= phase == TouchPhase.Began;
             finger.LastPosition = finger.Position;
             finger.IsNew = false;
             finger.Ended = finger.Lifted;
+        }
+        if (keyboardUsed && !held)
+        {
+            LastUsed = InputDevice.Keyboard;
         }
         if (held)
         {

@@ -12,6 +12,7 @@ public sealed class RenderRegistry
 {
     private readonly List<Camera> cameras = [];
     private float chaseDistanceScale = 1f;
+    private float uiScale = 1f;
     private readonly List<MeshRenderer> renderers = [];
     private readonly List<DirectionalLight> lights = [];
     private readonly List<Terrain> terrains = [];
@@ -27,6 +28,22 @@ public sealed class RenderRegistry
         get => chaseDistanceScale;
         set => chaseDistanceScale = float.IsNaN(value) ? 1f : Math.Clamp(value, 0.5f, 2f);
     }
+
+    /// <summary>
+    /// How large the interface is drawn, as a share of its fitted size (<see cref="UI.Canvas.Scale"/>): 0.8 to
+    /// 1.5, NaN counts as 1; kept across scenes. Every canvas follows it at once.
+    /// </summary>
+    public float UiScale
+    {
+        get => uiScale;
+        set => uiScale = float.IsNaN(value) ? 1f : Math.Clamp(value, MinUiScale, MaxUiScale);
+    }
+
+    /// <summary>The smallest <see cref="UiScale"/>.</summary>
+    public const float MinUiScale = 0.8f;
+
+    /// <summary>The largest <see cref="UiScale"/>.</summary>
+    public const float MaxUiScale = 1.5f;
 
     /// <summary>True when lights are drawn without sudden flashes (<see cref="FlashLimiter"/>); kept across scenes.</summary>
     public bool ReduceFlashing { get; set; }

@@ -57,6 +57,9 @@ public sealed class GameClock
     /// <summary>Frames completed so far. The first frame has number 0 while it runs.</summary>
     public long FrameCount { get; private set; }
 
+    /// <summary>Fixed steps run since the runtime started.</summary>
+    public long FixedStepCount { get; private set; }
+
     /// <summary>Fraction of a fixed step of game time not yet simulated; drawing interpolates poses by it.</summary>
     public float FixedStepRemainder => (float)(fixedAccumulator / FixedDeltaTime);
 
@@ -79,4 +82,6 @@ public sealed class GameClock
     }
 
     internal void EndFrame() => FrameCount++;
+
+    internal void CountFixedStep() => FixedStepCount++;
 }

@@ -192,7 +192,7 @@ public sealed class Autopilot : Behaviour
     {
         var pad = Runtime.Input.Gamepad;
         pad.ReportConnected(true);
-        pad.ReportLeftStick(DriveInputReader.StickFor(command.Steer), 0f);
+        pad.ReportLeftStick(DriveInputReader.StickFor(command.Steer, Runtime.Vehicles.Settings), 0f);
         pad.ReportTriggers(DriveInputReader.TriggerFor(command.Brake), DriveInputReader.TriggerFor(command.Throttle));
         pad.ReportButton(GamepadButton.South, command.Handbrake);
         pad.ReportButton(GamepadButton.North, recover);

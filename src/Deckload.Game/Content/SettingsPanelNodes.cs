@@ -22,6 +22,7 @@ internal static class SettingsPanelNodes
     private const float TabsWidth = 220f, PageLeft = 260f;
 
     private const string TiltHelp =
+        "STEERING: how far a full turn of the controls steers. DEAD ZONE: stick travel ignored at its centre.\n" +
         "TILT on a desktop: hold the mouse button; its distance left or right of the window's centre steers.\n" +
         "ORBIT VIEW (C once the truck is loaded): drag to look round, scroll to zoom.";
 
@@ -61,7 +62,14 @@ internal static class SettingsPanelNodes
         screen.KeyLabels = [.. actions.Select(action => wiring.Get<TextLabel>(KeysButton(path, action) + "/Text"))];
         screen.PadLabels = [.. actions.Select(action => wiring.Get<TextLabel>(PadButton(path, action) + "/Text"))];
         screen.VolumeLabels = [.. Enum.GetValues<SoundChannel>().Select(channel => wiring.Get<TextLabel>($"{PagePath(path, "Sound")}/{channel}/Value"))];
-        screen.QualityLabel = wiring.Get<TextLabel>($"{PagePath(path, "Display")}/Quality/Text");
+        string Display(string name) => $"{PagePath(path, "Display")}/{name}/Text";
+        screen.DisplayLabels = new DisplayPageLabels(
+            wiring.Get<TextLabel>(Display("Quality")), wiring.Get<TextLabel>(Display("WindowMode")), wiring.Get<TextLabel>(Display("WindowSize")),
+            wiring.Get<TextLabel>(Display("VSync")), wiring.Get<TextLabel>(Display("FrameCap")), wiring.Get<TextLabel>(Display("FrameStats")),
+            wiring.Get<TextLabel>($"{PagePath(path, "Display")}/UiScale/Value"));
+        screen.SteeringLabels = new SteeringRowLabels(
+            wiring.Get<TextLabel>($"{PagePath(path, 0)}/Steering/Value"), wiring.Get<TextLabel>($"{PagePath(path, 0)}/DeadZone/Value"),
+            wiring.Get<TextLabel>($"{PagePath(path, 0)}/Tilt/Value"));
         screen.ChaseDistanceLabel = wiring.Get<TextLabel>($"{PagePath(path, "Comfort")}/ChaseDistance/Value");
         screen.FlashingLabel = wiring.Get<TextLabel>($"{PagePath(path, "Comfort")}/ReduceFlashing/Text");
         screen.ShakeLabel = wiring.Get<TextLabel>($"{PagePath(path, "Comfort")}/CameraShake/Text");
@@ -106,28 +114,51 @@ internal static class SettingsPanelNodes
         {
             var action = actions[index];
             var x = index < 5 ? 0f : 460f;
-            var y = -44f - ((index % 5) * 50f);
+            var y = -40f - ((index % 5) * 44f);
             page.Children.Add(new Node(action.ToString())
             {
                 Parts = { Fill() },
                 Children =
                 {
-                    Text("Name", ControlNames.Of(action), 18f, Color(), TopLeft(x + 10f, y, 180f, 44f), HorizontalAlignment.Left),
-                    TextButton("Keys", "", Blue, TopLeft(x + 195f, y, 170f, 44f), 20f, Calls(path, nameof(SettingsScreen.RebindKey), action.ToString())),
-                    TextButton("Pad", "", Purple, TopLeft(x + 370f, y, 80f, 44f), 18f, Calls(path, nameof(SettingsScreen.RebindPad), action.ToString())),
+                    Text("Name", ControlNames.Of(action), 16f, Color(), TopLeft(x + 10f, y, 180f, 40f), HorizontalAlignment.Left),
+                    TextButton("Keys", "", Blue, TopLeft(x + 195f, y, 170f, 40f), 20f, Calls(path, nameof(SettingsScreen.RebindKey), action.ToString())),
+                    TextButton("Pad", "", Purple, TopLeft(x + 370f, y, 80f, 40f), 18f, Calls(path, nameof(SettingsScreen.RebindPad), action.ToString())),
                 },
             });
         }
-        page.Children.Add(TextButton("Reset", "RESET TO DEFAULTS", Orange, TopLeft(470f, -244f, 440f, 44f), 22f, Calls(path, nameof(SettingsScreen.ResetControls))));
-        page.Children.Add(Text("Tilt", TiltHelp, 17f, Cream, TopLeft(10f, -296f, 900f, 56f), HorizontalAlignment.Left));
+        page.Children.Add(TextButton("Reset", "RESET TO DEFAULTS", Orange, TopLeft(470f, -216f, 440f, 40f), 22f, Calls(path, nameof(SettingsScreen.ResetControls))));
+        var steering = new (string Name, string Caption, string Down, string Up)[]
+        {
+            ("Steering", "STEERING", nameof(SettingsScreen.SteeringDown), nameof(SettingsScreen.SteeringUp)),
+            ("DeadZone", "DEAD ZONE", nameof(SettingsScreen.DeadZoneDown), nameof(SettingsScreen.DeadZoneUp)),
+            ("Tilt", "TILT", nameof(SettingsScreen.TiltDown), nameof(SettingsScreen.TiltUp)),
+        };
+        for (var index = 0; index < steering.Length; index++)
+        {
+            var (name, caption, down, up) = steering[index];
+            page.Children.Add(Stepper(name, caption, new Vector2(10f + (index * 300f), -266f), 118f, Calls(path, down), Calls(path, up)));
+        }
+        page.Children.Add(Text("Help", TiltHelp, 15f, Cream, TopLeft(10f, -312f, 900f, 54f), HorizontalAlignment.Left));
         return page;
     }
 
     private static Node Display(string path)
     {
         var page = Page("Display");
-        page.Children.Add(TextButton("Quality", "", Blue, TopLeft(10f, -44f, 460f, 56f), 24f, Calls(path, nameof(SettingsScreen.NextQuality))));
-        page.Children.Add(Text("Note", "Lower quality draws less far, leaves out small scenery and thins the rain and snow,\nand draws the 3D view at a lower resolution: for a slow computer.\nF11 switches fullscreen; F3 shows the frame times.", 19f, Cream, TopLeft(10f, -130f, 900f, 90f), HorizontalAlignment.Left));
+        var switches = new (string Name, string Method)[]
+        {
+            ("Quality", nameof(SettingsScreen.NextQuality)), ("WindowMode", nameof(SettingsScreen.NextWindowMode)),
+            ("WindowSize", nameof(SettingsScreen.NextWindowSize)), ("VSync", nameof(SettingsScreen.ToggleVSync)),
+            ("FrameCap", nameof(SettingsScreen.NextFrameCap)), ("FrameStats", nameof(SettingsScreen.ToggleFrameStats)),
+        };
+        for (var index = 0; index < switches.Length; index++)
+        {
+            var (name, method) = switches[index];
+            page.Children.Add(TextButton(name, "", Blue, TopLeft(10f + ((index % 2) * 460f), -44f - ((index / 2) * 62f), 440f, 52f), 22f, Calls(path, method)));
+        }
+        page.Children.Add(Stepper("UiScale", "UI SCALE", new Vector2(10f, -230f), 320f, Calls(path, nameof(SettingsScreen.UiScaleDown)), Calls(path, nameof(SettingsScreen.UiScaleUp))));
+        page.Children.Add(Text("Note", "Lower quality draws less far, leaves out small scenery and thins the rain and snow.\n" +
+            "F11 switches fullscreen, F3 the frame times. A window larger than the monitor is fitted to it.", 17f, Cream, TopLeft(10f, -292f, 900f, 50f), HorizontalAlignment.Left));
         return page;
     }
 
@@ -161,18 +192,26 @@ internal static class SettingsPanelNodes
         page.Children.Add(TextButton("ReduceFlashing", "", Blue, TopLeft(10f, -44f, 420f, 56f), 24f, Calls(path, nameof(SettingsScreen.ToggleReduceFlashing))));
         page.Children.Add(TextButton("CameraShake", "", Blue, TopLeft(450f, -44f, 420f, 56f), 24f, Calls(path, nameof(SettingsScreen.ToggleCameraShake))));
         page.Children.Add(Text("Note", "With reduced flashing the lightning is drawn dimmer and slower:\nthe light changes smoothly, turning at most three times a second.", 19f, Cream, TopLeft(10f, -120f, 900f, 60f), HorizontalAlignment.Left));
-        page.Children.Add(new Node("ChaseDistance")
+        page.Children.Add(Stepper("ChaseDistance", "CHASE CAMERA DISTANCE", new Vector2(10f, -210f), 320f, Calls(path, nameof(SettingsScreen.ChaseCloser)), Calls(path, nameof(SettingsScreen.ChaseFarther))));
+        return page;
+    }
+
+    // A setting moved in steps: its name, a minus button, its value and a plus button, from its top-left corner.
+    private static Node Stepper(string name, string caption, Vector2 at, float nameWidth, Part down, Part up)
+    {
+        const float Height = 44f;
+        var x = at.X + nameWidth;
+        return new Node(name)
         {
             Parts = { Fill() },
             Children =
             {
-                Text("Name", "CHASE CAMERA DISTANCE", 22f, Color(), TopLeft(10f, -210f, 320f, 50f), HorizontalAlignment.Left),
-                TextButton("Closer", "-", Blue, TopLeft(340f, -210f, 60f, 50f), 30f, Calls(path, nameof(SettingsScreen.ChaseCloser))),
-                Text("Value", "", 26f, Gold, TopLeft(410f, -210f, 120f, 50f)),
-                TextButton("Farther", "+", Blue, TopLeft(540f, -210f, 60f, 50f), 30f, Calls(path, nameof(SettingsScreen.ChaseFarther))),
+                Text("Name", caption, 20f, Color(), TopLeft(at.X, at.Y, nameWidth, Height), HorizontalAlignment.Left),
+                TextButton("Down", "-", Blue, TopLeft(x + 2f, at.Y, 50f, Height), 28f, down),
+                Text("Value", "", 24f, Gold, TopLeft(x + 54f, at.Y, 70f, Height)),
+                TextButton("Up", "+", Blue, TopLeft(x + 126f, at.Y, 50f, Height), 28f, up),
             },
-        });
-        return page;
+        };
     }
 
     private static Node Page(string name) => new(name)

@@ -79,7 +79,7 @@ public sealed partial class GamePlay
     private void Complete(Collider finish)
     {
         Runtime.Listener.Volume = 0f;
-        // Coins, the next level and its flag are one save: a crash in between must not pay without opening.
+        // Coins, the next level, its flag and the run's record are one save: a crash in between must not pay without opening.
         using (Prefs.StartBatch())
         {
             Prefs.AddInt(ProgressKeys.TotalCoins, Reward);
@@ -88,6 +88,7 @@ public sealed partial class GamePlay
             Required(Object.FindChild(CompletionViewName)).SetActive(true);
             Required(LevelCompletePanel).SetActive(true);
             UnlockLevels();
+            RecordFinish();
         }
         IsLevelUnlockCall = true;
         AdsScript.instance?.ShowAdOnLevelCompleteOrPause();

@@ -3,6 +3,7 @@ using Deckload.Engine;
 using Deckload.Engine.Objects;
 using Deckload.Engine.Rendering;
 using Deckload.Engine.Vehicles;
+using Deckload.Game.Store;
 
 namespace Deckload.Game.Level;
 
@@ -51,6 +52,25 @@ internal static class LevelDump
         json.WriteNumber("i", level.FinishStays);
         json.WriteBoolean("IsLevelUnlockCall", level.IsCompleted);
         json.WriteBoolean("IsLevelFail", level.HasFallen);
+        json.WritePropertyName("finish");
+        WriteFinish(level.Finish, json);
+        json.WriteEndObject();
+    }
+
+    // What the completion kept on record, the times in seconds; null until the level is finished in time.
+    private static void WriteFinish(FinishRecord? finish, Utf8JsonWriter json)
+    {
+        if (finish is not { } record)
+        {
+            json.WriteNullValue();
+            return;
+        }
+        json.WriteStartObject();
+        json.WriteNumber("time", record.Taken.Tenths / 10.0);
+        json.WriteNumber("best", record.Best.Tenths / 10.0);
+        json.WriteBoolean("newBest", record.IsNewBest);
+        json.WriteNumber("stars", record.Stars);
+        json.WriteNumber("bestStars", record.BestStars);
         json.WriteEndObject();
     }
 

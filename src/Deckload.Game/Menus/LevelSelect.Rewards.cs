@@ -38,20 +38,17 @@ public sealed partial class LevelSelect
         }
     }
 
-    /// <summary>Writes each slot's stored best time as minutes:seconds; a slot with none stays empty.</summary>
+    /// <summary>
+    /// Writes each slot's stored best time as minutes:seconds; a slot with none (no time, a zero one, or one
+    /// that is no time at all) stays empty.
+    /// </summary>
     private void ShowBestTimes()
     {
-        var stored = Prefs.Snapshot();
         for (var slot = 0; slot < bestTime.Length; slot++)
         {
-            var minutesKey = ProgressKeys.Minutes(slot);
-            var secondsKey = ProgressKeys.Seconds(slot);
-            if (!stored.Any(entry => entry.Key == minutesKey || entry.Key == secondsKey))
-            {
-                bestTime[slot].Text = "";
-                continue;
-            }
-            bestTime[slot].Text = FormatTime(Prefs.GetFloat(minutesKey), Prefs.GetFloat(secondsKey));
+            var level = slot + 1;
+            var kept = level <= ProgressKeys.LastLevel && LevelRecords.BestTime(Prefs, level) is not null;
+            bestTime[slot].Text = kept ? FormatTime(Prefs.GetFloat(ProgressKeys.Minutes(slot)), Prefs.GetFloat(ProgressKeys.Seconds(slot))) : "";
         }
     }
 

@@ -8,12 +8,12 @@ using Deckload.Engine.Storage;
 namespace Deckload.Game.Settings;
 
 /// <summary>
-/// What the player chose on the settings screen: bindings, volumes and comfort. Each change applies to the
+/// What the player chose on the settings screen: bindings, volumes, display and comfort. Each change applies to the
 /// runtime at once and is saved in <c>options.json</c> in the data folder, as durably as progress is (a damaged
 /// file is kept aside with one warning, and the defaults are used). Arguments from outside are bounded: a
 /// volume outside 0 to 100 is clamped, an action or key that does not exist is refused with a log line.
 /// </summary>
-public sealed class PlayerOptions
+public sealed partial class PlayerOptions
 {
     /// <summary>The file's name in the data folder.</summary>
     public const string FileName = "options.json";
@@ -23,6 +23,8 @@ public sealed class PlayerOptions
     private const string ChaseDistanceKey = "ChaseDistance";
     private const string CameraShakeKey = "CameraShake";
     private const int MinChaseDistance = 70, MaxChaseDistance = 150;
+    private const string UiScaleKey = "UiScale";
+    private const string ControlsCardKey = "ControlsCardDismissed";
     private const string KeysPrefix = "Keys.";
     private const string PadPrefix = "Pad.";
     private const string VolumeSuffix = "Volume";
@@ -42,9 +44,8 @@ public sealed class PlayerOptions
         }
         runtime.Rendering.ReduceFlashing = store.GetInt(ReduceFlashingKey) != 0;
         runtime.Rendering.CameraShake = !saved.Contains(CameraShakeKey) || store.GetInt(CameraShakeKey) != 0;
-        runtime.Rendering.ChaseDistanceScale = saved.Contains(ChaseDistanceKey)
-            ? Math.Clamp(store.GetInt(ChaseDistanceKey), MinChaseDistance, MaxChaseDistance) / 100f
-            : 1f;
+        runtime.Rendering.ChaseDistanceScale = SavedShare(saved, ChaseDistanceKey, MinChaseDistance, MaxChaseDistance, 1f);
+        runtime.Rendering.UiScale = SavedShare(saved, UiScaleKey, MinUiScale, MaxUiScale, 1f);
         if (saved.Contains(QualityKey))
         {
             runtime.Rendering.Quality = Enum.TryParse<RenderQuality>(store.GetString(QualityKey), ignoreCase: false, out var quality) && Enum.IsDefined(quality)
@@ -52,6 +53,8 @@ public sealed class PlayerOptions
                 : RenderQuality.High;
         }
         RestoreBindings(saved);
+        RestoreDisplay(saved);
+        RestoreSteering(saved);
     }
 
     /// <summary>
@@ -120,13 +123,28 @@ public sealed class PlayerOptions
     /// <summary>How far the chase camera follows, in percent of its usual distance: 70 to 150.</summary>
     public int ChaseDistance
     {
-        get => (int)MathF.Round(runtime.Rendering.ChaseDistanceScale * 100f);
-        set
-        {
-            var bounded = Math.Clamp(value, MinChaseDistance, MaxChaseDistance);
-            runtime.Rendering.ChaseDistanceScale = bounded / 100f;
-            store.SetInt(ChaseDistanceKey, bounded);
-        }
+        get => Percent(runtime.Rendering.ChaseDistanceScale);
+        set => runtime.Rendering.ChaseDistanceScale = Save(ChaseDistanceKey, value, MinChaseDistance, MaxChaseDistance) / 100f;
+    }
+
+    /// <summary>True once the player has put away the first-run controls card; it is not shown again.</summary>
+    public bool ControlsCardDismissed
+    {
+        get => store.GetInt(ControlsCardKey) != 0;
+        set => store.SetInt(ControlsCardKey, value ? 1 : 0);
+    }
+
+    /// <summary>The smallest UI scale, in percent.</summary>
+    public const int MinUiScale = 80;
+
+    /// <summary>The largest UI scale, in percent.</summary>
+    public const int MaxUiScale = 150;
+
+    /// <summary>How large the whole interface is drawn, in percent of its fitted size: 80 to 150.</summary>
+    public int UiScale
+    {
+        get => Percent(runtime.Rendering.UiScale);
+        set => runtime.Rendering.UiScale = Save(UiScaleKey, value, MinUiScale, MaxUiScale) / 100f;
     }
 
     /// <summary>The volume of <paramref name="channel"/>, 0 to 100.</summary>

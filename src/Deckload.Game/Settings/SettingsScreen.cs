@@ -1,7 +1,6 @@
 using System.Globalization;
 using Deckload.Engine.Input;
 using Deckload.Engine.Objects;
-using Deckload.Engine.Rendering;
 using Deckload.Engine.UI;
 
 namespace Deckload.Game.Settings;
@@ -12,7 +11,7 @@ namespace Deckload.Game.Settings;
 /// next key or pad button pressed. Its buttons call the public methods here, which refuse unknown names and
 /// out-of-range pages with a log line, since input scripts may call them too.
 /// </summary>
-public sealed class SettingsScreen : Behaviour
+public sealed partial class SettingsScreen : Behaviour
 {
     /// <summary>How much one press of a volume or chase-distance button moves it, in percent.</summary>
     public const int VolumeStep = 10;
@@ -37,9 +36,6 @@ public sealed class SettingsScreen : Behaviour
 
     /// <summary>Per sound channel, the label of its volume.</summary>
     public IReadOnlyList<TextLabel> VolumeLabels { get; set; } = [];
-
-    /// <summary>The quality switch's label.</summary>
-    public TextLabel? QualityLabel { get; set; }
 
     /// <summary>The chase camera distance's label.</summary>
     public TextLabel? ChaseDistanceLabel { get; set; }
@@ -126,18 +122,11 @@ public sealed class SettingsScreen : Behaviour
     /// <summary>Lowers the volume of <paramref name="channel"/> by a step.</summary>
     public void VolumeDown(string channel) => MoveVolume(channel, -VolumeStep);
 
-    /// <summary>Steps the drawing quality on: low, medium, high, then low again.</summary>
-    public void NextQuality()
-    {
-        Options.Quality = Options.Quality == RenderQuality.High ? RenderQuality.Low : Options.Quality + 1;
-        Refresh("");
-    }
-
     /// <summary>Moves the chase camera a step closer.</summary>
-    public void ChaseCloser() => MoveChase(-VolumeStep);
+    public void ChaseCloser() => Step(() => Options.ChaseDistance -= VolumeStep);
 
     /// <summary>Moves the chase camera a step farther back.</summary>
-    public void ChaseFarther() => MoveChase(VolumeStep);
+    public void ChaseFarther() => Step(() => Options.ChaseDistance += VolumeStep);
 
     /// <summary>Switches reduced flashing on or off.</summary>
     public void ToggleReduceFlashing()
@@ -207,11 +196,14 @@ public sealed class SettingsScreen : Behaviour
         }
     }
 
-    private void MoveChase(int step)
+    // A setting moved by a press: changed, then every label shown again.
+    private void Step(Action change)
     {
-        Options.ChaseDistance += step;
+        change();
         Refresh("");
     }
+
+    private static string Percent(int value) => value.ToString(CultureInfo.InvariantCulture) + "%";
 
     private void MoveVolume(string channel, int step)
     {
@@ -265,15 +257,13 @@ public sealed class SettingsScreen : Behaviour
         }
         for (var index = 0; index < VolumeLabels.Count; index++)
         {
-            VolumeLabels[index].Text = Options.Volume((SoundChannel)index).ToString(CultureInfo.InvariantCulture) + "%";
+            VolumeLabels[index].Text = Percent(Options.Volume((SoundChannel)index));
         }
-        if (QualityLabel is { } quality)
-        {
-            quality.Text = "QUALITY: " + Options.Quality.ToString().ToUpperInvariant();
-        }
+        RefreshDisplay();
+        RefreshSteering();
         if (ChaseDistanceLabel is { } chase)
         {
-            chase.Text = Options.ChaseDistance.ToString(CultureInfo.InvariantCulture) + "%";
+            chase.Text = Percent(Options.ChaseDistance);
         }
         if (FlashingLabel is { } flashing)
         {

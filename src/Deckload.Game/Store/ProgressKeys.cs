@@ -62,6 +62,9 @@ public static class ProgressKeys
     /// <summary>Float: seconds of the time kept for a coin screen slot ("Seconds0", …).</summary>
     public static string Seconds(int slot) => Slotted("Seconds", slot);
 
+    /// <summary>Integer: the most stars a coin screen slot's level has earned, 1 to 3 ("Stars0", …).</summary>
+    public static string Stars(int slot) => Slotted("Stars", slot);
+
     private static string Slotted(string prefix, int slot)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(slot);

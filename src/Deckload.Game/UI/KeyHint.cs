@@ -7,8 +7,9 @@ namespace Deckload.Game.UI;
 
 /// <summary>
 /// Writes on its label the controls of <see cref="Actions"/> as bound now: the first key of each, or the pad's
-/// control while a pad is plugged in. The text is made again only when the bindings or the pad change, so a
-/// running level allocates nothing for it.
+/// control while a pad is plugged in, after <see cref="Caption"/> when there is one ("RECOVER  [R]"). The text
+/// is made again only when the bindings or the pad change, or the label shows again, so a running level
+/// allocates nothing for it.
 /// </summary>
 public sealed class KeyHint : Behaviour
 {
@@ -21,18 +22,33 @@ public sealed class KeyHint : Behaviour
     /// <summary>Whether each control is preceded by its action's short name ("PAUSE: ESC").</summary>
     public bool WithNames { get; set; }
 
+    /// <summary>When true, the pad's controls show only while the pad is the device the player last used.</summary>
+    public bool FollowsLastUsed { get; set; }
+
+    /// <summary>Words shown before the controls, which then stand in brackets; null shows the controls alone.</summary>
+    public string? Caption { get; set; }
+
+    /// <inheritdoc/>
+    protected override void OnEnable()
+    {
+        // A label shown again may have missed a rebinding while it was hidden.
+        shownVersion = -1;
+        OnUpdate();
+    }
+
     /// <inheritdoc/>
     protected override void OnUpdate()
     {
         var bindings = Runtime.Bindings;
-        var pad = Runtime.Input.Gamepad.IsConnected;
+        var input = Runtime.Input;
+        var pad = input.Gamepad.IsConnected && (!FollowsLastUsed || input.LastUsed == InputDevice.Gamepad);
         if (bindings.Version == shownVersion && pad == shownForPad || Object.GetBehaviour<TextLabel>() is not { } label)
         {
             return;
         }
         shownVersion = bindings.Version;
         shownForPad = pad;
-        label.Text = Describe(bindings, pad);
+        label.Text = Caption is { } caption ? $"{caption}  [{Describe(bindings, pad)}]" : Describe(bindings, pad);
     }
 
     // Apart from the update, so the lambda's captures are not allocated on frames that change nothing.

@@ -1,6 +1,10 @@
 namespace Deckload.Desktop.Tests.Window;
 
-public sealed class WindowRunTests
+/// <summary>
+/// Real windows, on a display of their own: a window another test opens takes the input focus, and a level
+/// that loses it pauses under its veil, which would darken the sky this class looks at.
+/// </summary>
+public sealed class WindowRunTests(PrivateDisplay display) : IClassFixture<PrivateDisplay>
 {
     [Theory]
     [InlineData("Loading")]
@@ -8,11 +12,11 @@ public sealed class WindowRunTests
     [InlineData("GamePlay")]
     public async Task EveryScene_DrawsAPictureInARealWindow_AndExitsCleanly(string scene)
     {
-        Assert.True(VirtualDisplay.Name is not null, "the window tests need an X display or Xvfb (apt-get install xvfb)");
+        Assert.True(display.Name is not null, "the window tests need Xvfb (apt-get install xvfb)");
         using var folder = new TempFolder();
         var picture = folder.File($"{scene}.png");
 
-        var run = await DeckloadProcess.RunAsync(folder.Path, new Dictionary<string, string?> { ["DISPLAY"] = VirtualDisplay.Name },
+        var run = await DeckloadProcess.RunAsync(folder.Path, new Dictionary<string, string?> { ["DISPLAY"] = display.Name },
             "--scene", scene, "--frames", "30", "--data-dir", folder.File("data"), "--screenshot", picture);
 
         Assert.True(run.ExitCode == 0, run.ToString());
@@ -48,10 +52,10 @@ public sealed class WindowRunTests
     [InlineData("--level", "7")]
     public async Task Window_SaysSoInOneLineAndExits5_WhenNoOpenGl33ContextOpens(string option, string value)
     {
-        Assert.True(VirtualDisplay.Name is not null, "the window tests need an X display or Xvfb (apt-get install xvfb)");
+        Assert.True(display.Name is not null, "the window tests need Xvfb (apt-get install xvfb)");
         using var folder = new TempFolder();
         var data = folder.File("data");
-        var environment = new Dictionary<string, string?> { ["DISPLAY"] = VirtualDisplay.Name, ["MESA_GL_VERSION_OVERRIDE"] = "2.1" };
+        var environment = new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["MESA_GL_VERSION_OVERRIDE"] = "2.1" };
 
         var run = await DeckloadProcess.RunAsync(folder.Path, environment, option, value, "--frames", "5", "--data-dir", data);
 
@@ -64,12 +68,12 @@ public sealed class WindowRunTests
     [Fact]
     public async Task Level_ShowsItsSkyAboveTheHills_AndItsGroundBelow()
     {
-        Assert.True(VirtualDisplay.Name is not null, "the window tests need an X display or Xvfb (apt-get install xvfb)");
+        Assert.True(display.Name is not null, "the window tests need Xvfb (apt-get install xvfb)");
         using var folder = new TempFolder();
         var picture = folder.File("level.png");
 
         // Level 7 opens in clear weather on the car yard: a blue sky over grey tarmac.
-        var run = await DeckloadProcess.RunAsync(folder.Path, new Dictionary<string, string?> { ["DISPLAY"] = VirtualDisplay.Name },
+        var run = await DeckloadProcess.RunAsync(folder.Path, new Dictionary<string, string?> { ["DISPLAY"] = display.Name },
             "--level", "7", "--frames", "40", "--seed", "1", "--data-dir", folder.File("data"), "--screenshot", picture);
 
         Assert.True(run.ExitCode == 0, run.ToString());

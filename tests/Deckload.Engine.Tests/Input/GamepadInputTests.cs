@@ -5,6 +5,38 @@ namespace Deckload.Engine.Tests.Input;
 
 public class GamepadInputTests
 {
+    // What the player does on the pad, and whether the pad then counts as the device last used.
+    [Theory]
+    [InlineData("button", true)]
+    [InlineData("stick well over", true)]
+    [InlineData("trigger pulled", true)]
+    [InlineData("stick drifting at rest", false)]
+    [InlineData("trigger resting loose", false)]
+    public void LastUsed_IsThePad_OnlyForARealPressOrPush_AndTheKeyboardAgainOnAKey(string act, bool padCounts)
+    {
+        var world = new TestWorld().Started();
+        var input = world.Runtime.Input;
+        var pad = input.Gamepad;
+        pad.ReportConnected(true);
+        world.Step();
+        Assert.Equal(InputDevice.Keyboard, input.LastUsed);
+
+        switch (act)
+        {
+            case "button": pad.ReportButton(GamepadButton.West, true); break;
+            case "stick well over": pad.ReportLeftStick(-0.7f, 0f); break;
+            case "trigger pulled": pad.ReportTriggers(0f, 0.8f); break;
+            case "stick drifting at rest": pad.ReportLeftStick(0.2f, -0.15f); break;
+            default: pad.ReportTriggers(0.1f, 0f); break;
+        }
+        world.Step();
+        Assert.Equal(padCounts ? InputDevice.Gamepad : InputDevice.Keyboard, input.LastUsed);
+
+        input.ReportKey(Key.A, true);
+        world.Step();
+        Assert.Equal(InputDevice.Keyboard, input.LastUsed);
+    }
+
     [Fact]
     public void Reports_BecomeTheFramesState_WhenTheNextFrameBegins()
     {

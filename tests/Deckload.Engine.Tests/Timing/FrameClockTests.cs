@@ -17,6 +17,9 @@ public class FrameClockTests
         world.Step(frames);
 
         Assert.Equal(expectedSteps, counter.Steps);
+        // The clock's own count agrees; while a step runs it counts the steps before it.
+        Assert.Equal(expectedSteps, world.Runtime.Clock.FixedStepCount);
+        Assert.True(counter.CountedAlongside);
         Assert.Equal(frames / 60.0 * scale, world.Runtime.Clock.GameTime, 6);
         Assert.Equal(frames / 60.0, world.Runtime.Clock.UnscaledTime, 6);
     }
@@ -60,6 +63,12 @@ public class FrameClockTests
     {
         public int Steps { get; private set; }
 
-        protected internal override void OnFixedUpdate() => Steps++;
+        public bool CountedAlongside { get; private set; } = true;
+
+        protected internal override void OnFixedUpdate()
+        {
+            Steps++;
+            CountedAlongside &= Runtime.Clock.FixedStepCount == Steps - 1;
+        }
     }
 }

@@ -1,5 +1,6 @@
 using Deckload.Game.Content.Level;
 using Deckload.Game.Content.Menu;
+using Deckload.Game.Settings;
 
 namespace Deckload.Game.Tests.Layout;
 
@@ -12,11 +13,15 @@ public sealed class ScreenLayoutTests
 {
     private static readonly (int Width, int Height)[] Sizes = [(800, 600), (1280, 720), (1440, 900), (1920, 1080), (2560, 1080)];
 
+    // The player's UI scale, in percent: the smallest, the default and the largest.
+    private static readonly int[] UiScales = [80, 100, 150];
+
     private static readonly Dictionary<string, Action<ScreenRig>> Screens = new()
     {
         ["start"] = static _ => { },
         ["menu"] = static game => game.ToMenu(),
         ["level page 1"] = static game => { game.ToMenu(); game.Press(MenuPaths.Play); game.Step(); },
+        ["level page 1 with best times and stars"] = static game => { game.ToMenu(); game.StoreRecords(); game.Press(MenuPaths.Play); game.Step(); },
         ["level page 2"] = static game => { game.ToMenu(); game.Press(MenuPaths.Play); game.Press(MenuPaths.Next); game.Step(60); },
         ["level page 3"] = static game => { game.ToMenu(); game.Press(MenuPaths.Play); game.Press(MenuPaths.Next); game.Step(60); game.Press(MenuPaths.Next); game.Step(60); },
         ["coin screen"] = static game => { game.ToMenu(); game.Press(MenuPaths.Shop); game.Step(30); },
@@ -33,6 +38,7 @@ public sealed class ScreenLayoutTests
         ["settings over the pause"] = static game => { game.ToLevel(7); game.Step(30); game.Press(LevelCanvas.Pause); WaitOutTheAd(game); game.Press(LevelCanvas.PauseSettings); game.Step(); },
         ["failed"] = static game => { game.ToLevel(7); game.Fail(); WaitOutTheAd(game); },
         ["complete"] = static game => { game.ToLevel(7); game.LoadTheCars(); game.Complete(); WaitOutTheAd(game); },
+        ["complete, short of the best time"] = static game => { game.StoreRecords(); game.ToLevel(7); game.LoadTheCars(); game.Complete(); WaitOutTheAd(game); },
     };
 
     public static TheoryData<string> ScreenNames => [.. Screens.Keys];
@@ -45,14 +51,37 @@ public sealed class ScreenLayoutTests
         Screens[screen](game);
 
         var faults = new List<string>();
-        foreach (var (width, height) in Sizes)
+        foreach (var percent in UiScales)
         {
-            game.Resize(width, height);
-            Assert.NotEmpty(game.Runtime.Ads.Display.Banners);
-            faults.AddRange(LayoutFaults.Of(game.Runtime));
+            PlayerOptions.Of(game.Runtime).UiScale = percent;
+            foreach (var (width, height) in Sizes)
+            {
+                game.Resize(width, height);
+                Assert.NotEmpty(game.Runtime.Ads.Display.Banners);
+                faults.AddRange(LayoutFaults.Of(game.Runtime).Select(fault => $"at {percent}%: {fault}"));
+            }
         }
 
         Assert.True(faults.Count == 0, $"{screen}:\n" + string.Join('\n', faults.Distinct()));
+    }
+
+    [Fact]
+    public void The_driving_display_grows_with_the_ui_scale_and_the_pause_card_holds_it_to_its_fitted_size()
+    {
+        var game = new ScreenRig();
+        game.ToLevel(7);
+        game.Step(30);
+        var pause = game.Object(LevelCanvas.Pause);
+        var fitted = Engine.UI.Canvas.ScreenRectOf(pause).Width;
+
+        PlayerOptions.Of(game.Runtime).UiScale = 150;
+        game.Step();
+        // 720 pixels over the driving display's 600 units of room.
+        Assert.Equal(fitted * 1.2f, Engine.UI.Canvas.ScreenRectOf(pause).Width, 2);
+
+        game.Press(LevelCanvas.Pause);
+        WaitOutTheAd(game);
+        Assert.Equal(fitted, Engine.UI.Canvas.ScreenRectOf(pause).Width, 2);
     }
 
     // A full-screen ad covers everything while it runs; the screen under it is what the player comes back to.

@@ -68,6 +68,17 @@ internal sealed class ScreenRig
         Assert.Equal(GameScenes.GamePlay, Runtime.Scenes.Current.Name);
     }
 
+    /// <summary>Stores, for every level, three stars and a best time of a few seconds, which no run here beats.</summary>
+    public void StoreRecords()
+    {
+        for (var slot = 0; slot < ProgressKeys.LastLevel; slot++)
+        {
+            Runtime.Prefs.SetFloat(ProgressKeys.Minutes(slot), 0f);
+            Runtime.Prefs.SetFloat(ProgressKeys.Seconds(slot), 3.5f);
+            Runtime.Prefs.SetInt(ProgressKeys.Stars(slot), LevelRecords.MaxStars);
+        }
+    }
+
     public GamePlay Rules => Object("Truck").GetBehaviour<GamePlay>()!;
 
     /// <summary>Loads every car of the chain by putting each on its parking point, so the truck is driven.</summary>

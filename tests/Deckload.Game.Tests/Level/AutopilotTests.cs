@@ -18,8 +18,14 @@ public abstract class AutopilotTests(ITestOutputHelper output)
     protected void LoadsEveryCarAndDrivesTheTruckToTheFinish(int level)
     {
         var (rig, used, limit) = Play(level);
-        Output.WriteLine($"| {level} | {used:0.0} | {limit} | {(limit - used) / limit:P1} |");
         AssertFinished(rig, limit);
+        // The first finish is the level's best, timed to the tenth below the game clock at the completing frame.
+        var finish = rig.GamePlay.Finish!.Value;
+        Output.WriteLine($"| {level} | {used:0.0} | {limit} | {(limit - used) / limit:P1} | {finish.Stars} |");
+        Assert.True(finish.IsNewBest);
+        Assert.InRange(finish.Taken.Tenths / 10.0, used - 0.15, used + 1e-6);
+        Assert.Equal(finish.Taken, LevelRecords.BestTime(rig.Runtime.Prefs, level));
+        Assert.Equal(LevelRecords.StarsFor(finish.Taken, limit), LevelRecords.Stars(rig.Runtime.Prefs, level));
         // A fresh store held no coins before.
         Assert.Equal(GamePlay.Reward, rig.Runtime.Prefs.GetInt(ProgressKeys.TotalCoins));
         if (level < LevelTable.LastLevel)

@@ -68,7 +68,11 @@ public class LevelOutcomeTests
 
         var after = Snapshot(rig.Runtime.Prefs);
         Assert.Equal(GamePlay.Reward, rig.Runtime.Prefs.GetInt(ProgressKeys.TotalCoins));
-        Assert.Equal([ProgressKeys.TotalCoins], after.Keys.Where(key => !before.TryGetValue(key, out var value) || value != after[key]));
+        // Besides the coins, only the level's own record: its best time and stars.
+        var slot = ProgressKeys.LastLevel - 1;
+        Assert.Equal(
+            [ProgressKeys.Minutes(slot), ProgressKeys.Seconds(slot), ProgressKeys.Stars(slot), ProgressKeys.TotalCoins],
+            after.Keys.Where(key => !before.TryGetValue(key, out var value) || value != after[key]).Order(StringComparer.Ordinal));
     }
 
     [Fact]

@@ -3,9 +3,11 @@ using Deckload.Engine.Audio;
 using Deckload.Engine.Cameras;
 using Deckload.Engine.Input;
 using Deckload.Engine.Objects;
+using Deckload.Engine.UI;
 using Deckload.Engine.Vehicles.Driving;
 using Deckload.Game.Content.Level;
 using Deckload.Game.Level;
+using Deckload.Game.Settings;
 
 namespace Deckload.Game.Tests.Level;
 
@@ -65,6 +67,25 @@ public class RecoveryTests
         rig.Step();
         rig.Runtime.Input.Gamepad.ReportButton(GamepadButton.North, false);
         rig.Step();
+        Assert.Single(rig.Log.Recent, line => line.Text.StartsWith("recovered ", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void RecoverButton_ShowsTheKeyRestartIsBoundTo_AndThePadsButtonWhileAPadIsIn()
+    {
+        var rig = new ChainRig(3);
+        var car = rig.Chain[0];
+        Assert.True(PlayerOptions.InMemory(rig.Runtime).BindKey(ControlAction.Restart, Key.Z));
+        Drive(rig, car, new DriveCommand(0f, 1f, 0f, true), seconds: VehicleRecovery.StuckSeconds + 0.2);
+        Assert.True(Prompt(rig).ActiveSelf);
+        var label = rig.Object(LevelPaths.RecoverButton + "/Text").GetBehaviour<TextLabel>()!;
+        Assert.Equal("RECOVER  [Z]", label.Text);
+
+        rig.Runtime.Input.Gamepad.ReportConnected(true);
+        rig.Step();
+        Assert.Equal("RECOVER  [Y]", label.Text);
+
+        Tap(rig, Key.Z);
         Assert.Single(rig.Log.Recent, line => line.Text.StartsWith("recovered ", StringComparison.Ordinal));
     }
 

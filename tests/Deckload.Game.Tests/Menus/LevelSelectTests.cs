@@ -147,6 +147,11 @@ public class LevelSelectTests
             prefs.SetFloat(ProgressKeys.Minutes(2), 3f);
             prefs.SetFloat(ProgressKeys.Seconds(2), 7.9f);
             prefs.SetFloat(ProgressKeys.Seconds(3), 42.5f);
+            // A zero time, or a negative one, is no time: nothing to show.
+            prefs.SetFloat(ProgressKeys.Minutes(4), 0f);
+            prefs.SetFloat(ProgressKeys.Seconds(4), 0f);
+            prefs.SetFloat(ProgressKeys.Minutes(5), -2f);
+            prefs.SetFloat(ProgressKeys.Seconds(5), 12f);
         });
         var toggle = MenuPaths.LevelSelectMenu + "/NightMode";
 
@@ -158,5 +163,7 @@ public class LevelSelectTests
         Assert.Equal("03:07", rig.Behaviour<TextLabel>(MenuPaths.Slot(3) + "/BestTime").Text);
         Assert.Equal("00:42", rig.Behaviour<TextLabel>(MenuPaths.Slot(4) + "/BestTime").Text);
         Assert.Equal("", rig.Behaviour<TextLabel>(MenuPaths.Slot(1) + "/BestTime").Text);
+        Assert.Equal("", rig.Behaviour<TextLabel>(MenuPaths.Slot(5) + "/BestTime").Text);
+        Assert.Equal("", rig.Behaviour<TextLabel>(MenuPaths.Slot(6) + "/BestTime").Text);
     }
 }

@@ -1,6 +1,7 @@
 using Deckload.Engine;
 using Deckload.Engine.Diagnostics;
 using Deckload.Engine.Input;
+using Deckload.Engine.Platform.Display;
 using Deckload.Engine.Rendering;
 using Deckload.Engine.Storage;
 using Deckload.Game.Settings;
@@ -24,6 +25,15 @@ public sealed class PlayerOptionsTests
             options.Quality = RenderQuality.Medium;
             options.ChaseDistance = 130;
             options.CameraShake = false;
+            options.UiScale = 130;
+            options.WindowMode = WindowMode.Borderless;
+            options.WindowSize = (1600, 900);
+            options.VSync = false;
+            options.FrameCap = 144;
+            options.FrameStats = true;
+            options.SteerSensitivity = 70;
+            options.StickDeadZone = 20;
+            options.TiltSensitivity = 180;
             Assert.True(options.BindKey(ControlAction.Accelerate, Key.E));
             Assert.True(options.BindKey(ControlAction.Pause, Key.Q));
             Assert.True(options.BindButton(ControlAction.Handbrake, GamepadButton.LeftShoulder));
@@ -40,6 +50,9 @@ public sealed class PlayerOptionsTests
         Assert.Equal(RenderQuality.Medium, next.Rendering.Quality);
         Assert.Equal(1.3f, next.Rendering.ChaseDistanceScale, 4);
         Assert.False(next.Rendering.CameraShake);
+        Assert.Equal(1.3f, next.Rendering.UiScale, 4);
+        Assert.Equal(new DisplayChoice(WindowMode.Borderless, 1600, 900, VSync: false, FrameCap: 144, FrameStats: true), next.Display.Choice);
+        Assert.Equal((0.7f, 0.2f, 1.8f), (next.Vehicles.Settings.SteerSensitivity, next.Vehicles.Settings.StickDeadZone, next.Vehicles.Settings.TiltSensitivity));
         Assert.Equal([Key.E], next.Bindings.KeysOf(ControlAction.Accelerate));
         Assert.Equal([Key.Q], next.Bindings.KeysOf(ControlAction.Pause));
         Assert.Equal(GamepadButton.LeftShoulder, next.Bindings.ButtonOf(ControlAction.Handbrake));
@@ -136,6 +149,10 @@ public sealed class PlayerOptionsTests
         store.SetString("Keys.Left", "J");
         store.SetString("Pad.Camera", "Trigger");
         store.SetInt("MusicVolume", 4000);
+        store.SetString("WindowMode", "Huge");
+        store.SetInt("WindowWidth", 99999);
+        store.SetString("WindowHeight", "tall");
+        store.SetInt("UiScale", 3);
 
         var run = NewRun(out var log);
         var options = PlayerOptions.Open(run, folder.Path);
@@ -145,6 +162,8 @@ public sealed class PlayerOptionsTests
         Assert.Equal([Key.J], run.Bindings.KeysOf(ControlAction.Left));
         Assert.Equal(GamepadButton.RightShoulder, run.Bindings.ButtonOf(ControlAction.Camera));
         Assert.Equal(100, options.Volume(SoundChannel.Music));
+        Assert.Equal((WindowMode.Windowed, DisplayChoice.MaxSide, 720), (run.Display.Choice.Mode, run.Display.Choice.Width, run.Display.Choice.Height));
+        Assert.Equal(80, options.UiScale);
         var warning = Assert.Single(Problems(log));
         Assert.Contains("Accelerate", warning, StringComparison.Ordinal);
         Assert.Contains("Pad.Camera", warning, StringComparison.Ordinal);
@@ -161,6 +180,13 @@ public sealed class PlayerOptionsTests
         options.SetVolume((SoundChannel)42, 50);
         options.Quality = (RenderQuality)9;
         options.ChaseDistance = int.MinValue;
+        options.UiScale = int.MaxValue;
+        options.WindowMode = (WindowMode)5;
+        options.WindowSize = (-1, 1 << 30);
+        options.FrameCap = -60;
+        options.SteerSensitivity = 1000;
+        options.StickDeadZone = -5;
+        options.TiltSensitivity = 0;
 
         Assert.Equal(100, options.Volume(SoundChannel.Master));
         Assert.Equal(0, options.Volume(SoundChannel.Music));
@@ -170,7 +196,10 @@ public sealed class PlayerOptionsTests
         Assert.Equal([Key.Up, Key.W], run.Bindings.KeysOf(ControlAction.Accelerate));
         Assert.Equal(RenderQuality.High, run.Rendering.Quality);
         Assert.Equal(70, options.ChaseDistance);
-        Assert.Equal(5, Problems(log).Count());
+        Assert.Equal(150, options.UiScale);
+        Assert.Equal((150, 0, 50), (options.SteerSensitivity, options.StickDeadZone, options.TiltSensitivity));
+        Assert.Equal(new DisplayChoice(WindowMode.Windowed, DisplayChoice.MinWidth, DisplayChoice.MaxSide, VSync: true, FrameCap: 0, FrameStats: false), run.Display.Choice);
+        Assert.Equal(6, Problems(log).Count());
     }
 
     private static Runtime NewRun(out Log log)

@@ -1,5 +1,6 @@
 using Deckload.Engine.Diagnostics;
 using Deckload.Engine.Input;
+using Deckload.Engine.Platform.Display;
 using Deckload.Engine.Rendering;
 using Deckload.Engine.UI;
 using Deckload.Game.Content.Level;
@@ -77,6 +78,10 @@ public sealed class SettingsScreenTests
     public void Quality_volumes_flashing_and_chase_distance_change_at_once_from_their_pages()
     {
         var game = OpenFromMenu();
+        game.Press(Controls + "/Steering/Down");
+        game.Press(Controls + "/Steering/Down");
+        game.Press(Controls + "/DeadZone/Up");
+        game.Press(Controls + "/Tilt/Up");
         game.Press(Card + "/TabDisplay");
         game.Press(Card + "/Display/Quality");
         game.Press(Card + "/TabSound");
@@ -85,7 +90,7 @@ public sealed class SettingsScreenTests
         game.Press(Card + "/Sound/Master/Up");
         game.Press(Card + "/TabComfort");
         game.Press(Card + "/Comfort/ReduceFlashing");
-        game.Press(Card + "/Comfort/ChaseDistance/Farther");
+        game.Press(Card + "/Comfort/ChaseDistance/Up");
         game.Step();
 
         var options = PlayerOptions.Of(game.Runtime);
@@ -98,6 +103,9 @@ public sealed class SettingsScreenTests
         Assert.Equal("REDUCE FLASHING: ON", Label(game, Card + "/Comfort/ReduceFlashing/Text"));
         Assert.Equal(1.1f, game.Runtime.Rendering.ChaseDistanceScale, 4);
         Assert.Equal("110%", Label(game, Card + "/Comfort/ChaseDistance/Value"));
+        var steering = game.Runtime.Vehicles.Settings;
+        Assert.Equal((0.8f, 0.16f, 1.1f), (steering.SteerSensitivity, steering.StickDeadZone, steering.TiltSensitivity));
+        Assert.Equal(["80%", "16%", "110%"], new[] { "Steering", "DeadZone", "Tilt" }.Select(name => Label(game, $"{Controls}/{name}/Value")));
     }
 
     [Fact]
@@ -135,6 +143,82 @@ public sealed class SettingsScreenTests
         Assert.Equal(0, screen.Page);
         Assert.False(screen.IsWaiting);
         Assert.Equal(before + 5, Problems(game).Count());
+    }
+
+    [Fact]
+    public void The_display_page_hands_each_change_to_the_window_at_once()
+    {
+        var game = OpenFromMenu();
+        var window = new RecordingDisplay();
+        game.Runtime.Display.Output = window;
+        game.Press(Card + "/TabDisplay");
+        const string Page = Card + "/Display";
+        Assert.Equal(["QUALITY: HIGH", "WINDOW: WINDOWED", "SIZE: 1280 x 720", "VSYNC: ON", "FRAME CAP: NONE", "FRAME TIMES: HIDDEN"],
+            DisplaySwitches.Select(name => Label(game, $"{Page}/{name}/Text")));
+
+        game.Press(Page + "/WindowMode");
+        game.Press(Page + "/WindowSize");
+        game.Press(Page + "/VSync");
+        game.Press(Page + "/FrameCap");
+        game.Press(Page + "/FrameCap");
+        game.Press(Page + "/FrameStats");
+        game.Step();
+
+        Assert.Equal(
+            [
+                new DisplayChoice(WindowMode.Fullscreen, 1280, 720, true, 0, false),
+                new DisplayChoice(WindowMode.Fullscreen, 1366, 768, true, 0, false),
+                new DisplayChoice(WindowMode.Fullscreen, 1366, 768, false, 0, false),
+                new DisplayChoice(WindowMode.Fullscreen, 1366, 768, false, 30, false),
+                new DisplayChoice(WindowMode.Fullscreen, 1366, 768, false, 60, false),
+                new DisplayChoice(WindowMode.Fullscreen, 1366, 768, false, 60, true),
+            ],
+            window.Applied);
+        Assert.Equal(["QUALITY: HIGH", "WINDOW: FULLSCREEN", "SIZE: 1366 x 768", "VSYNC: OFF", "FRAME CAP: 60 FPS", "FRAME TIMES: SHOWN"],
+            DisplaySwitches.Select(name => Label(game, $"{Page}/{name}/Text")));
+
+        game.Press(Page + "/WindowMode");
+        game.Press(Page + "/WindowMode");
+        for (var size = 0; size < SettingsScreen.WindowSizes.Length - 3; size++)
+        {
+            game.Press(Page + "/WindowSize");
+        }
+        game.Step();
+        Assert.Equal((WindowMode.Windowed, 800, 600), (window.Applied[^1].Mode, window.Applied[^1].Width, window.Applied[^1].Height));
+    }
+
+    [Fact]
+    public void Ui_scale_from_the_display_page_shrinks_the_menu_at_once_and_stops_at_its_ends()
+    {
+        var game = OpenFromMenu();
+        game.Press(Card + "/TabDisplay");
+        var back = game.Object(Card + "/Back");
+        var full = Canvas.ScreenRectOf(back);
+
+        game.Press(Card + "/Display/UiScale/Down");
+        game.Press(Card + "/Display/UiScale/Down");
+        game.Press(Card + "/Display/UiScale/Down");
+        game.Step();
+
+        Assert.Equal("80%", Label(game, Card + "/Display/UiScale/Value"));
+        Assert.Equal(full.Width * 0.8f, Canvas.ScreenRectOf(back).Width, 2);
+        for (var step = 0; step < 10; step++)
+        {
+            game.Press(Card + "/Display/UiScale/Up");
+        }
+        game.Step();
+        Assert.Equal("150%", Label(game, Card + "/Display/UiScale/Value"));
+        // The settings card needs the whole screen, so it is never drawn larger than it fits.
+        Assert.Equal(full.Width, Canvas.ScreenRectOf(back).Width, 2);
+    }
+
+    private static readonly string[] DisplaySwitches = ["Quality", "WindowMode", "WindowSize", "VSync", "FrameCap", "FrameStats"];
+
+    private sealed class RecordingDisplay : IDisplayOutput
+    {
+        public List<DisplayChoice> Applied { get; } = [];
+
+        public void Apply(DisplayChoice choice) => Applied.Add(choice);
     }
 
     private static ScreenRig OpenFromMenu()

@@ -30,7 +30,7 @@ public sealed class DriveInputReader
         var pad = input.Gamepad;
 
         var steer = keyboardSteer.Advance(BoundDirection(input, bindings), deltaSeconds);
-        steer = AnalogResponse.Strongest(steer, StickSteer(pad));
+        steer = AnalogResponse.Strongest(steer, StickSteer(pad, settings));
         var arrowDirection = mode == SteeringMode.Arrows ? ArrowButtonDirection(screen) : 0;
         steer = AnalogResponse.Strongest(steer, arrowButtonSteer.Advance(arrowDirection, deltaSeconds));
         if (mode is SteeringMode.Wheel or SteeringMode.Both)
@@ -39,8 +39,9 @@ public sealed class DriveInputReader
         }
         if (mode is SteeringMode.Tilt or SteeringMode.Both)
         {
-            steer = AnalogResponse.Strongest(steer, pad.IsConnected ? StickSteer(pad) : PointerTiltSteer(input));
+            steer = AnalogResponse.Strongest(steer, pad.IsConnected ? StickSteer(pad, settings) : PointerTiltSteer(input, settings));
         }
+        steer = Math.Clamp(steer * settings.SteerSensitivity, -1f, 1f);
 
         var throttle = MathF.Max(
             Pressed(bindings.IsDown(input, ControlAction.Accelerate) || screen.AccelerateHeld),
@@ -52,16 +53,20 @@ public sealed class DriveInputReader
         return new DriveCommand(steer, throttle, brake, handbrake);
     }
 
-    /// <summary>Where to hold a pad's left stick across for <see cref="Read"/> to steer <paramref name="steer"/> (−1 to 1): past the dead zone, through the response curve.</summary>
-    public static float StickFor(float steer)
+    /// <summary>
+    /// Where to hold a pad's left stick across for <see cref="Read"/> to steer <paramref name="steer"/> (−1 to 1)
+    /// with <paramref name="settings"/>: undoing the sensitivity, the response curve and the dead zone.
+    /// </summary>
+    public static float StickFor(float steer, VehicleSettings settings)
     {
-        var magnitude = MathF.Min(1f, MathF.Abs(steer));
-        if (magnitude <= 0f)
+        ArgumentNullException.ThrowIfNull(settings);
+        var magnitude = MathF.Min(1f, MathF.Abs(steer) / settings.SteerSensitivity);
+        if (!(magnitude > 0f))
         {
             return 0f;
         }
         var travel = MathF.Pow(magnitude, 1f / DriveTuning.SteerCurveExponent);
-        return MathF.CopySign(DriveTuning.StickDeadZone + (travel * (1f - DriveTuning.StickDeadZone)), steer);
+        return MathF.CopySign(settings.StickDeadZone + (travel * (1f - settings.StickDeadZone)), steer);
     }
 
     /// <summary>How far to pull a pad's trigger for <see cref="Read"/> to press its pedal <paramref name="pedal"/> (0 to 1).</summary>
@@ -78,18 +83,18 @@ public sealed class DriveInputReader
 
     private static float Pressed(bool held) => held ? 1f : 0f;
 
-    private static float StickSteer(GamepadState pad) =>
-        AnalogResponse.SteerCurve(AnalogResponse.WithoutDeadZone(pad.LeftStick.X, DriveTuning.StickDeadZone));
+    private static float StickSteer(GamepadState pad, VehicleSettings settings) =>
+        AnalogResponse.SteerCurve(AnalogResponse.WithoutDeadZone(pad.LeftStick.X, settings.StickDeadZone));
 
-    /// <summary>The pointer's offset from the window centre, with the window's side edges at full lock.</summary>
-    private static float PointerTiltSteer(InputState input)
+    /// <summary>The pointer's offset from the window centre, with the window's side edges at full lock at a tilt sensitivity of 1.</summary>
+    private static float PointerTiltSteer(InputState input, VehicleSettings settings)
     {
         if (!input.TryGetTouch(0, out var pointer) || pointer.Phase == TouchPhase.Ended)
         {
             return 0f;
         }
         var halfWidth = input.ScreenWidth * 0.5f;
-        var offset = Math.Clamp((pointer.Position.X - halfWidth) / halfWidth, -1f, 1f);
+        var offset = Math.Clamp((pointer.Position.X - halfWidth) / halfWidth * settings.TiltSensitivity, -1f, 1f);
         return AnalogResponse.SteerCurve(AnalogResponse.WithoutDeadZone(offset, DriveTuning.TiltDeadZone));
     }
 }

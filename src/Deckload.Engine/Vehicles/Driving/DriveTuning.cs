@@ -9,8 +9,17 @@ public static class DriveTuning
     /// <summary>Seconds from full lock back to centre once released; quicker than ramping in, so the car straightens promptly.</summary>
     public const float DigitalSteerRecentreSeconds = 0.2f;
 
-    /// <summary>Stick travel ignored around centre; worn sticks rest up to about a tenth off centre.</summary>
+    /// <summary>Stick travel ignored around centre unless the player sets another; worn sticks rest up to about a tenth off centre.</summary>
     public const float StickDeadZone = 0.12f;
+
+    /// <summary>The largest stick dead zone a player may set; beyond it half the stick would do nothing.</summary>
+    public const float MaxStickDeadZone = 0.4f;
+
+    /// <summary>The steering sensitivities a player may set: how much of the lock a full turn of the controls asks for.</summary>
+    public const float MinSteerSensitivity = 0.5f, MaxSteerSensitivity = 1.5f;
+
+    /// <summary>The tilt sensitivities a player may set: at 2 the pointer reaches full lock halfway to the window's edge.</summary>
+    public const float MinTiltSensitivity = 0.5f, MaxTiltSensitivity = 2f;
 
     /// <summary>Trigger travel ignored at rest, so a loose trigger does not creep the car forward.</summary>
     public const float TriggerDeadZone = 0.05f;

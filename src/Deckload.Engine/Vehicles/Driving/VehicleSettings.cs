@@ -1,11 +1,37 @@
 namespace Deckload.Engine.Vehicles.Driving;
 
 /// <summary>
-/// The player's steering choice. A runtime keeps one for its whole run (<see cref="VehicleSystem.Settings"/>),
-/// so the choice made in one scene holds in every scene that follows.
+/// The player's steering choice and how the controls answer. A runtime keeps one for its whole run
+/// (<see cref="VehicleSystem.Settings"/>), so the choice made in one scene holds in every scene that follows,
+/// and a change applies to the vehicle being driven at once. Values out of range are clamped; NaN is refused.
 /// </summary>
 public sealed class VehicleSettings
 {
+    private float steerSensitivity = 1f;
+    private float stickDeadZone = DriveTuning.StickDeadZone;
+    private float tiltSensitivity = 1f;
+
+    /// <summary>How much of the lock a full turn of any steering control asks for (0.5 to 1.5); above 1, less than a full turn reaches full lock.</summary>
+    public float SteerSensitivity
+    {
+        get => steerSensitivity;
+        set => steerSensitivity = Bounded(value, DriveTuning.MinSteerSensitivity, DriveTuning.MaxSteerSensitivity, nameof(SteerSensitivity));
+    }
+
+    /// <summary>Stick travel ignored around centre, 0 to <see cref="DriveTuning.MaxStickDeadZone"/> of the full travel.</summary>
+    public float StickDeadZone
+    {
+        get => stickDeadZone;
+        set => stickDeadZone = Bounded(value, 0f, DriveTuning.MaxStickDeadZone, nameof(StickDeadZone));
+    }
+
+    /// <summary>How strongly the pointer's offset from the window centre steers in tilt mode (0.5 to 2).</summary>
+    public float TiltSensitivity
+    {
+        get => tiltSensitivity;
+        set => tiltSensitivity = Bounded(value, DriveTuning.MinTiltSensitivity, DriveTuning.MaxTiltSensitivity, nameof(TiltSensitivity));
+    }
+
     /// <summary>Steer by tilting: the gamepad stick, or the pointer's offset from the window centre.</summary>
     public bool SteerByTilt { get; set; }
 
@@ -21,7 +47,11 @@ public sealed class VehicleSettings
         (true, true) => SteeringMode.Both,
     };
 
-    /// <summary>Turns both switches off, back to the arrow buttons a fresh run starts with.</summary>
+    private static float Bounded(float value, float min, float max, string name) => float.IsNaN(value)
+        ? throw new ArgumentOutOfRangeException(name, value, "must be a number")
+        : Math.Clamp(value, min, max);
+
+    /// <summary>Turns both switches off, back to the arrow buttons a fresh run starts with; how the controls answer stays.</summary>
     public void Reset()
     {
         SteerByTilt = false;

@@ -16,10 +16,15 @@ internal static partial class LevelCanvas
     private const float Edge = 24f, Round = 88f, Gap = 16f, TimeLeft = Edge + Round + Gap, TimeWidth = 200f;
     private const string Pad = LevelPaths.PlayPanel, Wheel = Pad + "/SteeringWheel";
 
+    // The driving display keeps to the window's edges, beside the banner at the top centre: it may grow
+    // with the player's UI scale until its top rows (328 units in from either side) would meet the banner.
+    private static readonly Vector2 DrivingRoom = new(960f, 600f);
+
     private static Node PlayPanel() => new("PlayPanel")
     {
         Parts =
         {
+            Part.Of<LayoutRoom>(static room => room.Size = DrivingRoom),
             Part.Of<OnScreenDrivePad>(static (pad, wiring) =>
             {
                 pad.Race = wiring.Get<Button>(Race);
@@ -96,7 +101,10 @@ internal static partial class LevelCanvas
         var size = new Vector2(TimeLeft - Edge + TimeWidth, 56f);
         var below = Edge + 102f + Gap + Round + Gap;
         var button = Button("Recover", Ui.Rect(TopLeft, TopLeft, new Vector2(Edge, -below), size), Accent, null, [Bind.Click<VehicleRecovery>(LevelPaths.Recovery, nameof(VehicleRecovery.Recover))], active: false);
-        button.Children.Add(Label("RECOVER  [R]", 26f, Ink with { A = 1f }));
+        // Recover shares the restart binding.
+        var label = Label("", 26f, Ink with { A = 1f });
+        label.Parts.Add(Part.Of<KeyHint>(static hint => { hint.Actions = [ControlAction.Restart]; hint.Caption = "RECOVER"; }));
+        button.Children.Add(label);
         return button;
     }
 
@@ -169,8 +177,8 @@ internal static partial class LevelCanvas
     {
         Parts =
         {
-            // Below the banner: on a 1280×720 canvas the banner leaves the lowest 470 units.
-            Ui.Rect(Middle, Middle, new Vector2(0f, 20f), new Vector2(620f, 150f)),
+            // Hung from a point below the banner, which leaves the lowest 65% of the window at any UI scale.
+            Ui.Rect(new Vector2(0.5f, 0.63f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(620f, 150f)),
             Part.Of<Panel>(static panel => { panel.Color = Ink; panel.BlocksPointer = false; }),
             Part.Of<LevelIntroBanner>(static (banner, wiring) =>
             {

@@ -109,16 +109,17 @@ internal static class CoinScreenNodes
     {
         var price = Price(level - 1);
         var slot = Button(SlotName(level), new Color(0.26f, 0.34f, 0.5f), At(0.5f, 0.5f, x, y, SlotWidth, SlotHeight), Screen(nameof(LevelSelect.SelectLevel), level), Click());
-        slot.Children.Add(Text("Level", "LEVEL " + level.ToString(CultureInfo.InvariantCulture), 26f, Color.White, At(0.5f, 1f, 0f, -8f, SlotWidth - 20f, 32f)));
-        slot.Children.Add(Text("BestTime", "", 20f, Cream, At(0.5f, 0f, 0f, 8f, SlotWidth - 20f, 28f)));
+        // Top to bottom: the level, its best time once it has one, and the price until it is bought.
+        slot.Children.Add(Text("Level", "LEVEL " + level.ToString(CultureInfo.InvariantCulture), 24f, Color.White, At(0.5f, 1f, 0f, -4f, SlotWidth - 20f, 26f)));
+        slot.Children.Add(Text("BestTime", "", 18f, Cream, At(0.5f, 0.5f, 0f, 2f, SlotWidth - 20f, 20f)));
         slot.Children.Add(new Node("Lock")
         {
             Parts = { Fill(), Part.Of<Image>(static image => { image.Color = new Color(0.05f, 0.06f, 0.1f, 0.55f); image.BlocksPointer = false; }) },
             Children =
             {
-                Picture("Icon", Icons.Icons.Lock, At(0.5f, 0f, -62f, 8f, 28f, 28f)),
-                Picture("Coin", Icons.Icons.Coin, At(0.5f, 0f, -26f, 8f, 28f, 28f)),
-                Text("Price", price == 0 ? "FREE" : price.ToString(CultureInfo.InvariantCulture), 24f, Gold, At(0.5f, 0f, 30f, 8f, 80f, 28f), HorizontalAlignment.Left),
+                Picture("Icon", Icons.Icons.Lock, At(0.5f, 0f, -62f, 6f, 28f, 28f)),
+                Picture("Coin", Icons.Icons.Coin, At(0.5f, 0f, -26f, 6f, 28f, 28f)),
+                Text("Price", price == 0 ? "FREE" : price.ToString(CultureInfo.InvariantCulture), 24f, Gold, At(0.5f, 0f, 30f, 6f, 80f, 28f), HorizontalAlignment.Left),
             },
         });
         return slot;

@@ -107,10 +107,19 @@ internal static class LevelPagesNodes
         {
             card.Parts.Add(Part.Set<Button>(static button => button.Interactable = false));
         }
-        card.Children.Add(Text("Caption", "LEVEL", 20f, Cream, At(0.5f, 1f, 0f, -18f, 120f, 26f)));
-        card.Children.Add(Text("Number", number, 58f, Color.White, At(0.5f, 0.5f, 0f, 8f, 120f, 60f)));
-        card.Children.Add(Box("Strip", new Color(0f, 0f, 0f, 0.22f), At(0.5f, 0f, 0f, 20f, CardWidth - 24f, 30f), blocks: false));
-        card.Children.Add(Text("Weather", weather + "   " + row.Seconds.ToString(CultureInfo.InvariantCulture) + "s", 18f, Color.White, At(0.5f, 0f, 0f, 20f, CardWidth - 24f, 30f)));
+        card.Parts.Add(Part.Of<LevelRecordTile>((tile, wiring) =>
+        {
+            tile.Level = level;
+            tile.BestTime = wiring.Get<TextLabel>("./Best");
+            tile.Stars = wiring.Get<UI.StarRow>("./Stars");
+        }));
+        // Top to bottom: the level, its stars and best time, its weather and time allowed.
+        card.Children.Add(Text("Caption", "LEVEL", 18f, Cream, At(0.5f, 1f, 0f, -8f, 120f, 22f)));
+        card.Children.Add(Text("Number", number, 50f, Color.White, At(0.5f, 0.5f, 0f, 16f, 120f, 48f)));
+        card.Children.Add(StarRowNodes.Row("Stars", At(0.5f, 0f, -42f, 42f, 66f, 20f), 19f, 3f));
+        card.Children.Add(Text("Best", "", 18f, Cream, At(0.5f, 0f, 32f, 42f, 78f, 20f)));
+        card.Children.Add(Box("Strip", new Color(0f, 0f, 0f, 0.22f), At(0.5f, 0f, 0f, 8f, CardWidth - 24f, 28f), blocks: false));
+        card.Children.Add(Text("Weather", weather + "   " + row.Seconds.ToString(CultureInfo.InvariantCulture) + "s", 17f, Color.White, At(0.5f, 0f, 0f, 8f, CardWidth - 24f, 28f)));
         if (level > 1)
         {
             card.Children.Add(new Node(MainMenu.LockImageName)
