@@ -3,6 +3,7 @@ using Deckload.Engine.Diagnostics;
 using Deckload.Engine.Rendering;
 using Deckload.Engine.Storage;
 using Deckload.Game.Content;
+using Deckload.Game.Content.Level;
 using Deckload.Game.Level;
 using Deckload.Game.Settings;
 
@@ -11,7 +12,8 @@ namespace Deckload.RenderBench;
 /// <summary>
 /// The game's real level scene for one level, as <c>--level</c> opens it in the window, seen from a camera of its own that
 /// drives the level's course from the car yard to the finish. The countdown is stopped so a slow run cannot
-/// fail the level half-way.
+/// fail the level half-way, and the first level's how-to card is put away as its Play button does, since nobody
+/// drives with it up.
 /// </summary>
 internal static class LevelRun
 {
@@ -33,6 +35,7 @@ internal static class LevelRun
         }
         var scene = runtime.Scenes.Current;
         scene.FindByPath("Truck")!.GetBehaviour<GamePlay>()!.StopRoutine(GamePlay.CountdownRoutine);
+        scene.FindByPath(LevelPaths.InstructionPanel)?.SetActive(false);
         var route = new CourseRoute(row.Gates, frames);
         var eye = scene.CreateObject("Bench Camera");
         var (position, rotation) = route.Pose(0);

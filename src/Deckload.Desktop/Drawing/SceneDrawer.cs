@@ -77,7 +77,14 @@ internal sealed unsafe class SceneDrawer : IDisposable
         LastView = (view, lighting);
         shader.SetFrame(lighting);
         var frustum = new ViewCone(camera, quality.DrawDistance);
-        batches.Collect(registry, frustum, camera.Object.Transform.Position, quality);
+        if (batches.Collect(registry, frustum, camera.Object.Transform.Position, quality))
+        {
+            // Every mesh the batches may draw, stand-ins too, is uploaded now rather than on the frame it first shows.
+            foreach (var batch in batches.Batches)
+            {
+                cache.Mesh(batch.Mesh);
+            }
+        }
         // Solid meshes nearest first, then the ground they stand on, then the sky into what is left: the depth
         // test turns away each hidden pixel before it is shaded.
         DrawBatches(seeThrough: false);

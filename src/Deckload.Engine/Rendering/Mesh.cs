@@ -65,6 +65,23 @@ public sealed class Mesh
         Bounds = Bounds.Enclosing(positions);
     }
 
+    /// <summary>
+    /// A plainer stand-in drawn in this mesh's place from <see cref="FarDistance"/> metres away, where at window
+    /// resolutions the two cannot be told apart; null when the mesh is always drawn as it is.
+    /// </summary>
+    public Mesh? Far { get; private init; }
+
+    /// <summary>How far from the camera (to the nearest side of a copy's box) <see cref="Far"/> takes over.</summary>
+    public float FarDistance { get; private init; } = float.PositiveInfinity;
+
+    /// <summary>This mesh, with <paramref name="far"/> drawn instead of it from <paramref name="distance"/> metres on.</summary>
+    public Mesh WithFar(Mesh far, float distance)
+    {
+        ArgumentNullException.ThrowIfNull(far);
+        ArgumentOutOfRangeException.ThrowIfNegative(distance);
+        return new Mesh(Name, Positions, Normals, TexCoords, Indices, Colors) { Far = far, FarDistance = distance };
+    }
+
     /// <summary>The mesh's name, for logs and dumps.</summary>
     public string Name { get; }
 

@@ -22,7 +22,7 @@ internal static class SettingsPanelNodes
     private const float TabsWidth = 220f, PageLeft = 260f;
 
     private const string TiltHelp =
-        "STEERING: how far a full turn of the controls steers. DEAD ZONE: stick travel ignored at its centre.\n" +
+        "STEERING: how far part of a turn steers; a full turn is full lock. DEAD ZONE: stick travel ignored round its centre.\n" +
         "TILT on a desktop: hold the mouse button; its distance left or right of the window's centre steers.\n" +
         "ORBIT VIEW (C once the truck is loaded): drag to look round, scroll to zoom.";
 
@@ -137,9 +137,9 @@ internal static class SettingsPanelNodes
         for (var index = 0; index < steering.Length; index++)
         {
             var (name, caption, down, up) = steering[index];
-            page.Children.Add(Stepper(name, caption, new Vector2(10f + (index * 300f), -266f), 118f, Calls(path, down), Calls(path, up)));
+            page.Children.Add(Stepper(name, caption, new Vector2(10f + (index * 300f), -262f), 118f, Calls(path, down), Calls(path, up)));
         }
-        page.Children.Add(Text("Help", TiltHelp, 15f, Cream, TopLeft(10f, -312f, 900f, 54f), HorizontalAlignment.Left));
+        page.Children.Add(Text("Help", TiltHelp, 15f, Cream, TopLeft(10f, -306f, 900f, 54f), HorizontalAlignment.Left));
         return page;
     }
 

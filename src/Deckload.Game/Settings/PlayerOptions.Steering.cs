@@ -16,7 +16,7 @@ public sealed partial class PlayerOptions
     private const string StickDeadZoneKey = "StickDeadZone";
     private const string TiltSensitivityKey = "TiltSensitivity";
 
-    /// <summary>How much of the lock a full turn of the controls asks for, 50 to 150 percent.</summary>
+    /// <summary>How far part of a turn of the controls steers, 50 to 150 percent; a full turn is always full lock.</summary>
     public int SteerSensitivity
     {
         get => Percent(runtime.Vehicles.Settings.SteerSensitivity);

@@ -11,10 +11,10 @@ public sealed partial class SettingsScreen
     /// <summary>The value labels of the steering row.</summary>
     public SteeringRowLabels? SteeringLabels { get; set; }
 
-    /// <summary>Steers further for the same turn of the controls.</summary>
+    /// <summary>Steers further for the same part of a turn of the controls.</summary>
     public void SteeringUp() => Step(() => Options.SteerSensitivity += VolumeStep);
 
-    /// <summary>Steers less far for the same turn of the controls.</summary>
+    /// <summary>Steers less far for the same part of a turn of the controls.</summary>
     public void SteeringDown() => Step(() => Options.SteerSensitivity -= VolumeStep);
 
     /// <summary>Ignores more of the sticks' travel around centre.</summary>

@@ -69,6 +69,8 @@ public sealed class RealInputTests(PrivateDisplay display) : IClassFixture<Priva
         // The UI is laid out for the full screen: the orange Play button is at the left.
         var (red, green, blue) = image.Pixel(PlayX, PlayY);
         Assert.True(red > 200 && blue < 90 && green is > 100 and < 200, $"({red}, {green}, {blue}) at the Play button\n{run}");
+        // F11 is the display page's fullscreen choice, so the next start opens fullscreen too.
+        Assert.Contains("\"WindowMode\": \"Fullscreen\"", File.ReadAllText(Path.Combine(folder.File("data"), "options.json")), StringComparison.Ordinal);
     }
 
     private const string MenuLoaded = "scene 'MainMenu' loaded";

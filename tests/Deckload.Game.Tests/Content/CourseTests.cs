@@ -2,6 +2,7 @@ using System.Numerics;
 using Deckload.Engine;
 using Deckload.Engine.Animation;
 using Deckload.Engine.Diagnostics;
+using Deckload.Engine.Rendering;
 using Deckload.Engine.Storage;
 using Deckload.Game.Content;
 using Deckload.Game.Content.Level;
@@ -66,6 +67,66 @@ public class CourseTests
 
         Assert.True(Reachable(runtime, new Vector2(CourseMap.MiddleX, 30f), new Vector2(CourseMap.Finish.Center.X, CourseMap.Finish.Center.Z)));
         Assert.False(Reachable(runtime, new Vector2(CourseMap.MiddleX, 30f), new Vector2(80f, 30f)), "the grass beyond the fences is reachable");
+    }
+
+    [Fact]
+    public void RoadSurface_CoversEveryRoadTheYardAndThePlaza_InOneMergedPiecePerGroundCell()
+    {
+        var (runtime, _) = Start(level: 7);
+        var road = runtime.Scenes.Current.FindByPath("Truck")!.GetBehaviour<GamePlay>()!.RoadMat;
+        var pieces = runtime.Rendering.Renderers.ToArray().Where(renderer => renderer.IsDrawn && renderer.Material == road).ToArray();
+        var triangles = pieces.SelectMany(static piece => WorldTriangles(piece.Mesh!, piece.WorldMatrix)).ToArray();
+
+        // The ground is drawn in 4 × 4 pieces; the road never needs more than one merged piece for each.
+        Assert.InRange(pieces.Length, 1, 16);
+        var uncovered = RoadSamples().Where(point => !triangles.Any(triangle => Covers(triangle, point))).ToList();
+        Assert.True(uncovered.Count == 0, $"no road surface at {string.Join(", ", uncovered.Take(5))}");
+    }
+
+    /// <summary>Points on every road's width along its length, and over the yard, its mouth and the plaza.</summary>
+    private static IEnumerable<Vector2> RoadSamples()
+    {
+        foreach (var (from, to) in CourseMap.Roads)
+        {
+            var along = Vector2.Normalize(to - from);
+            var across = new Vector2(along.Y, -along.X);
+            for (var at = 0f; at <= Vector2.Distance(from, to); at += 2f)
+            {
+                foreach (var side in new[] { -0.45f, 0f, 0.45f })
+                {
+                    yield return from + (along * at) + (across * side * CourseMap.RoadWidth);
+                }
+            }
+        }
+        foreach (var (min, max) in new[] { CourseMap.Yard, CourseMap.YardMouth, CourseMap.Plaza })
+        {
+            for (var x = min.X + 0.5f; x < max.X; x += 3f)
+            {
+                for (var z = min.Y + 0.5f; z < max.Y; z += 3f)
+                {
+                    yield return new Vector2(x, z);
+                }
+            }
+        }
+    }
+
+    private static IEnumerable<(Vector3 A, Vector3 B, Vector3 C)> WorldTriangles(Mesh mesh, Matrix4x4 world)
+    {
+        for (var corner = 0; corner < mesh.Indices.Length; corner += 3)
+        {
+            yield return (Vector3.Transform(mesh.Positions[mesh.Indices[corner]], world), Vector3.Transform(mesh.Positions[mesh.Indices[corner + 1]], world),
+                Vector3.Transform(mesh.Positions[mesh.Indices[corner + 2]], world));
+        }
+    }
+
+    /// <summary>Whether the triangle lies on the road's surface height over <paramref name="point"/> (x, z).</summary>
+    private static bool Covers((Vector3 A, Vector3 B, Vector3 C) triangle, Vector2 point)
+    {
+        static float Side(Vector3 from, Vector3 to, Vector2 point) => ((to.X - from.X) * (point.Y - from.Z)) - ((to.Z - from.Z) * (point.X - from.X));
+        var (a, b, c) = triangle;
+        var (ab, bc, ca) = (Side(a, b, point), Side(b, c, point), Side(c, a, point));
+        var inside = (ab >= 0f && bc >= 0f && ca >= 0f) || (ab <= 0f && bc <= 0f && ca <= 0f);
+        return inside && MathF.Abs(a.Y - CourseRoads.SurfaceHeight) < 0.05f;
     }
 
     private static (Runtime Runtime, Log Log) Start(int level)

@@ -9,17 +9,19 @@ namespace Deckload.Game.Tests.Settings;
 public sealed class SteeringOptionsTests
 {
     // Stick across, dead zone and sensitivity in percent, and the share of full lock the car asks for:
-    // ((stick − dead zone) / (1 − dead zone)) to the power 1.5, times the sensitivity, at most full lock.
+    // ((stick − dead zone) / (1 − dead zone)) to the power 1.5, then to the power 1 / sensitivity.
     [Theory]
     [InlineData(0.1f, 12, 100, 0f)]
     [InlineData(0.2f, 24, 100, 0f)]
     [InlineData(-0.35f, 40, 150, 0f)]
     [InlineData(0.1f, 0, 100, 0.0316f)]
-    [InlineData(0.8f, 12, 100, 0.679f)]
-    [InlineData(1f, 12, 50, 0.5f)]
-    [InlineData(-1f, 12, 70, -0.7f)]
-    [InlineData(0.8f, 12, 150, 1f)]
-    public void The_stick_steers_past_its_dead_zone_and_the_sensitivity_sets_the_lock(float stick, int deadZone, int sensitivity, float steer)
+    [InlineData(0.8f, 12, 100, 0.6793f)]
+    [InlineData(0.8f, 12, 50, 0.4614f)]
+    [InlineData(-0.8f, 12, 70, -0.5755f)]
+    [InlineData(0.8f, 12, 150, 0.7727f)]
+    [InlineData(1f, 12, 50, 1f)]
+    [InlineData(-1f, 40, 150, -1f)]
+    public void The_stick_steers_past_its_dead_zone_and_the_sensitivity_sets_the_lock_part_of_a_turn_asks_for(float stick, int deadZone, int sensitivity, float steer)
     {
         var rig = new ChainRig(1);
         var options = PlayerOptions.InMemory(rig.Runtime);
@@ -72,7 +74,7 @@ public sealed class SteeringOptionsTests
         options.StickDeadZone = deadZone;
         options.SteerSensitivity = sensitivity;
         var car = ChainRig.Controller(rig.Chain[0])!;
-        var wanted = -0.4f * settings.SteerSensitivity;
+        const float wanted = -0.4f;
 
         var pad = rig.Runtime.Input.Gamepad;
         pad.ReportConnected(true);

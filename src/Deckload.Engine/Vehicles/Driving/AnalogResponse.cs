@@ -22,6 +22,13 @@ internal static class AnalogResponse
     public static float SteerCurve(float value) =>
         MathF.CopySign(MathF.Pow(MathF.Abs(value), DriveTuning.SteerCurveExponent), value);
 
+    /// <summary>
+    /// A steer value (−1 to 1) raised to 1 / <paramref name="sensitivity"/>, keeping its sign: above 1 part of a
+    /// turn steers further, below 1 less far, and a full turn is full lock whatever the sensitivity.
+    /// </summary>
+    public static float Sensitive(float value, float sensitivity) =>
+        MathF.CopySign(MathF.Pow(MathF.Min(1f, MathF.Abs(value)), 1f / sensitivity), value);
+
     /// <summary>Whichever of two steer values is further from centre; the first on a tie.</summary>
     public static float Strongest(float first, float second) =>
         MathF.Abs(second) > MathF.Abs(first) ? second : first;

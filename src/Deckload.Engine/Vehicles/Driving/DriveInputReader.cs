@@ -41,7 +41,7 @@ public sealed class DriveInputReader
         {
             steer = AnalogResponse.Strongest(steer, pad.IsConnected ? StickSteer(pad, settings) : PointerTiltSteer(input, settings));
         }
-        steer = Math.Clamp(steer * settings.SteerSensitivity, -1f, 1f);
+        steer = AnalogResponse.Sensitive(steer, settings.SteerSensitivity);
 
         var throttle = MathF.Max(
             Pressed(bindings.IsDown(input, ControlAction.Accelerate) || screen.AccelerateHeld),
@@ -60,7 +60,7 @@ public sealed class DriveInputReader
     public static float StickFor(float steer, VehicleSettings settings)
     {
         ArgumentNullException.ThrowIfNull(settings);
-        var magnitude = MathF.Min(1f, MathF.Abs(steer) / settings.SteerSensitivity);
+        var magnitude = MathF.Pow(MathF.Min(1f, MathF.Abs(steer)), settings.SteerSensitivity);
         if (!(magnitude > 0f))
         {
             return 0f;

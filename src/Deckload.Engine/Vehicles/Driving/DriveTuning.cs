@@ -15,7 +15,7 @@ public static class DriveTuning
     /// <summary>The largest stick dead zone a player may set; beyond it half the stick would do nothing.</summary>
     public const float MaxStickDeadZone = 0.4f;
 
-    /// <summary>The steering sensitivities a player may set: how much of the lock a full turn of the controls asks for.</summary>
+    /// <summary>The steering sensitivities a player may set: how far part of a turn of the controls steers.</summary>
     public const float MinSteerSensitivity = 0.5f, MaxSteerSensitivity = 1.5f;
 
     /// <summary>The tilt sensitivities a player may set: at 2 the pointer reaches full lock halfway to the window's edge.</summary>

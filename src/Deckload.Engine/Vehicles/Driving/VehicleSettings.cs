@@ -11,7 +11,7 @@ public sealed class VehicleSettings
     private float stickDeadZone = DriveTuning.StickDeadZone;
     private float tiltSensitivity = 1f;
 
-    /// <summary>How much of the lock a full turn of any steering control asks for (0.5 to 1.5); above 1, less than a full turn reaches full lock.</summary>
+    /// <summary>How far part of a turn of any steering control steers (0.5 to 1.5): above 1 further, below 1 less far; a full turn is always full lock.</summary>
     public float SteerSensitivity
     {
         get => steerSensitivity;

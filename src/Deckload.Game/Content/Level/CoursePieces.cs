@@ -20,6 +20,9 @@ internal sealed class CoursePieces
     /// <summary>Length of one concrete barrier; blocks line them up end to end.</summary>
     public const float BarrierLength = 3f;
 
+    // Past this a six-sided end post's outline lies within a pixel of the ten-sided one's (2.6 cm) at 1280×720 in a 60° view.
+    private const float PlainRailEndFrom = 25f;
+
     private static readonly Lazy<CoursePieces> Built = new(static () => new CoursePieces());
 
     private CoursePieces()
@@ -46,11 +49,13 @@ internal sealed class CoursePieces
         FinishPad = MeshShapes.Cylinder(1f, 0.04f, 32);
         FinishBeam = MeshShapes.Lathe([new(1f, 1f), new(1f, 0f)], 24);
         DirectionSign = BuildDirectionSign();
-        RailEnd = new MeshBuilder()
-            .Add(MeshShapes.Cylinder(RailEndRadius, 1.1f, 10), new Vector3(0f, 0.55f, 0f), ModelColors.Hazard)
-            .Add(MeshShapes.Cylinder(RailEndRadius + 0.02f, 0.16f, 10), new Vector3(0f, 0.72f, 0f), ModelColors.DarkSteel)
-            .ToMesh("RailEnd");
+        RailEnd = BuildRailEnd(sides: 10).WithFar(BuildRailEnd(sides: 6), PlainRailEndFrom);
     }
+
+    private static Mesh BuildRailEnd(int sides) => new MeshBuilder()
+        .Add(MeshShapes.Cylinder(RailEndRadius, 1.1f, sides), new Vector3(0f, 0.55f, 0f), ModelColors.Hazard)
+        .Add(MeshShapes.Cylinder(RailEndRadius + 0.02f, 0.16f, sides), new Vector3(0f, 0.72f, 0f), ModelColors.DarkSteel)
+        .ToMesh(sides == 10 ? "RailEnd" : "RailEnd far");
 
     /// <summary>The shared pieces.</summary>
     public static CoursePieces Shared => Built.Value;

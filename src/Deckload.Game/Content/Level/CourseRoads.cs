@@ -17,45 +17,63 @@ internal static class CourseRoads
 
     private const float LightSpacing = 36f;
 
-    private static readonly Lazy<Node[]> Pieces = new(Build);
+    // As many cells a side as the terrain is drawn in pieces, so road and ground are left out together.
+    private const int GroundCells = 4;
 
-    /// <summary>Everything drawn on the roads, as one node per piece; street lights last.</summary>
+    private static readonly Lazy<Node[]> Lights = new(BuildLights);
+
+    private static readonly Lazy<Mesh[]> CurbCells = new(static () =>
+        Merged("Curbs", CurbedSegments().Select(static segment => RoadModels.Curbs([On(segment.From), On(segment.To)], CourseMap.RoadWidth))));
+
+    private static readonly Lazy<Mesh[]> SurfaceCells = new(static () =>
+    {
+        var half = CourseMap.RoadWidth * 0.5f;
+        var surfaces = new List<Mesh>
+        {
+            Paving(CourseMap.Yard.Min, CourseMap.Yard.Max),
+            Paving(CourseMap.YardMouth.Min, CourseMap.YardMouth.Max),
+            Paving(new Vector2(CourseMap.Plaza.Min.X, CourseMap.NorthZ + half), CourseMap.Plaza.Max),
+        };
+        surfaces.AddRange(CourseMap.Junctions.Select(static junction => Paving(junction - new Vector2(CourseMap.RoadWidth * 0.5f), junction + new Vector2(CourseMap.RoadWidth * 0.5f))));
+        surfaces.AddRange(Segments().Select(static segment => RoadModels.Road([On(segment.From), On(segment.To)], CourseMap.RoadWidth)));
+        return Merged("Road Surface", surfaces);
+    });
+
+    /// <summary>
+    /// Everything drawn on the roads: the surfaces and the curbs merged into one node per cell of the ground, since
+    /// they never move and a draw call each would cost more than their triangles; then a node per street light.
+    /// </summary>
     public static Node Roads(LevelAssets assets)
     {
         var roads = new Node("Roads");
-        foreach (var piece in Pieces.Value)
-        {
-            roads.Children.Add(piece);
-        }
-        foreach (var (mesh, name) in Surfaces.Value)
-        {
-            roads.Children.Add(new Node(name) { Parts = { Part.Mesh(mesh, assets.RoadMat) } });
-        }
+        AddCells(roads, "Road Surface", SurfaceCells.Value, assets.RoadMat);
+        AddCells(roads, "Curbs", CurbCells.Value, GameModels.Shared.Paint);
+        roads.Children.AddRange(Lights.Value);
         return roads;
     }
 
-    private static readonly Lazy<(Mesh Mesh, string Name)[]> Surfaces = new(static () =>
+    private static void AddCells(Node parent, string name, Mesh[] cells, Material material)
     {
-        var half = CourseMap.RoadWidth * 0.5f;
-        var surfaces = new List<(Mesh, string)>
+        for (var index = 0; index < cells.Length; index++)
         {
-            (Paving(CourseMap.Yard.Min, CourseMap.Yard.Max), "Yard"),
-            (Paving(CourseMap.YardMouth.Min, CourseMap.YardMouth.Max), "Yard Mouth"),
-            (Paving(new Vector2(CourseMap.Plaza.Min.X, CourseMap.NorthZ + half), CourseMap.Plaza.Max), "Plaza"),
-        };
-        surfaces.AddRange(CourseMap.Junctions.Select(static (junction, index) => (Paving(junction - new Vector2(CourseMap.RoadWidth * 0.5f), junction + new Vector2(CourseMap.RoadWidth * 0.5f)), $"Junction{index + 1}")));
-        surfaces.AddRange(Segments().Select(static (segment, index) => (RoadModels.Road([On(segment.From), On(segment.To)], CourseMap.RoadWidth), $"Road{index + 1}")));
-        return [.. surfaces];
-    });
+            parent.Children.Add(new Node($"{name}{index + 1}") { Parts = { Part.Mesh(cells[index], material) } });
+        }
+    }
 
-    private static Node[] Build()
+    private static Mesh[] Merged(string name, IEnumerable<Mesh> pieces) =>
+        MeshCells.Merge(name, pieces.Select(static mesh => (mesh, Matrix4x4.Identity)), CourseMap.GroundOrigin, CourseMap.GroundEnd, GroundCells);
+
+    /// <summary>The road between junctions on land: the bridges carry no curbs.</summary>
+    private static IEnumerable<(Vector2 From, Vector2 To)> CurbedSegments() =>
+        Segments().Where(static segment => !CourseMap.OverRiver((segment.From.Y + segment.To.Y) * 0.5f));
+
+    private static Node[] BuildLights()
     {
         var nodes = new List<Node>();
         var index = 0;
-        foreach (var (from, to) in Segments().Where(static segment => !CourseMap.OverRiver((segment.From.Y + segment.To.Y) * 0.5f)))
+        foreach (var (from, to) in CurbedSegments())
         {
             index++;
-            nodes.Add(new Node($"Curbs{index}") { Parts = { Part.Mesh(RoadModels.Curbs([On(from), On(to)], CourseMap.RoadWidth), GameModels.Shared.Paint) } });
             var length = Vector2.Distance(from, to);
             var along = Vector2.Normalize(to - from);
             var side = new Vector2(along.Y, -along.X) * (index % 2 == 0 ? 1f : -1f);

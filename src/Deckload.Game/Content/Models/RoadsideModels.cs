@@ -15,6 +15,10 @@ public sealed class RoadsideModels
     /// <summary>Height of the sign board's picture centre.</summary>
     public const float SignPanelHeight = 3.4f;
 
+    // Past this the plain light's outline lies within a pixel of the full one's at 1280×720 in a 60° view (the
+    // square pole is at most 5 cm wider or narrower, the head's rounded corners 1.5 cm), so the change never shows.
+    private const float PlainLightFrom = 40f;
+
     internal RoadsideModels()
     {
         Cone = new MeshBuilder()
@@ -23,12 +27,7 @@ public sealed class RoadsideModels
             .Add(MeshShapes.Lathe([new(0.09f, 0.48f), new(0.125f, 0.32f)], 10), Vector3.Zero, ModelColors.White)
             .Add(MeshShapes.Lathe([new(0.125f, 0.32f), new(0.17f, 0.05f), new(0f, 0.05f)], 10), Vector3.Zero, ModelColors.Cone)
             .ToMesh("Cone");
-        StreetLight = new MeshBuilder()
-            .Add(MeshShapes.Lathe([new(0.06f, 6.2f), new(0.09f, 0.6f), new(0.16f, 0.6f), new(0.16f, 0f)], 8), Vector3.Zero, ModelColors.DarkSteel)
-            .Add(MeshShapes.Box(new Vector3(0.08f, 0.08f, 1.5f)), MeshBuilder.Pose(new Vector3(0f, 6.25f, 0.7f), new Vector3(-8f, 0f, 0f)), ModelColors.DarkSteel)
-            .Add(MeshShapes.RoundedBox(new Vector3(0.34f, 0.14f, 0.7f), 0.05f, 1), new Vector3(0f, 6.4f, 1.5f), ModelColors.DarkSteel)
-            .Add(MeshShapes.Box(new Vector3(0.26f, 0.04f, 0.56f)), new Vector3(0f, 6.32f, 1.5f), ModelColors.Headlight)
-            .ToMesh("StreetLight");
+        StreetLight = BuildStreetLight(poleSides: 8, roundedHead: true).WithFar(BuildStreetLight(poleSides: 4, roundedHead: false), PlainLightFrom);
         var fence = new MeshBuilder();
         foreach (var x in new[] { -FenceLength * 0.5f, 0f })
         {
@@ -69,6 +68,17 @@ public sealed class RoadsideModels
 
     /// <summary>A round "no entry" road sign on a pole, facing +z.</summary>
     public Mesh RoadSign { get; }
+
+    private static Mesh BuildStreetLight(int poleSides, bool roundedHead)
+    {
+        var head = new Vector3(0.34f, 0.14f, 0.7f);
+        return new MeshBuilder()
+            .Add(MeshShapes.Lathe([new(0.06f, 6.2f), new(0.09f, 0.6f), new(0.16f, 0.6f), new(0.16f, 0f)], poleSides), Vector3.Zero, ModelColors.DarkSteel)
+            .Add(MeshShapes.Box(new Vector3(0.08f, 0.08f, 1.5f)), MeshBuilder.Pose(new Vector3(0f, 6.25f, 0.7f), new Vector3(-8f, 0f, 0f)), ModelColors.DarkSteel)
+            .Add(roundedHead ? MeshShapes.RoundedBox(head, 0.05f, 1) : MeshShapes.Box(head), new Vector3(0f, 6.4f, 1.5f), ModelColors.DarkSteel)
+            .Add(MeshShapes.Box(new Vector3(0.26f, 0.04f, 0.56f)), new Vector3(0f, 6.32f, 1.5f), ModelColors.Headlight)
+            .ToMesh(roundedHead ? "StreetLight" : "StreetLight far");
+    }
 
     private static Mesh BuildSignBoard()
     {

@@ -6,6 +6,11 @@ namespace Deckload.Game.Content.Models;
 /// <summary>Two kinds of tree, standing on the ground at the origin, each also snow-covered for winter levels.</summary>
 public sealed class TreeModels
 {
+    // Past this a crown of six-sided blobs lies within a pixel of the eight-sided one at 1280×720 in a 60° view:
+    // the widest blob's outline moves by at most 12 cm, 15 on the largest trees.
+    private const float PlainCrownFrom = 100f;
+    private const int CrownSides = 8, PlainCrownSides = 6;
+
     internal TreeModels()
     {
         Pine = BuildPine(snowy: false);
@@ -15,7 +20,8 @@ public sealed class TreeModels
         PineTrunk = new MeshBuilder().Add(Trunk(0.18f, 2.2f), Vector3.Zero, ModelColors.Bark).ToMesh("PineTrunk");
         BroadleafTrunk = new MeshBuilder().Add(Trunk(0.2f, 3.2f), Vector3.Zero, ModelColors.Bark).ToMesh("BroadleafTrunk");
         PineCrown = AddPineTiers(new MeshBuilder(), Color.White, snowy: false).ToMesh("PineCrown");
-        BroadleafCrown = AddCrown(new MeshBuilder(), Color.White).ToMesh("BroadleafCrown");
+        BroadleafCrown = AddCrown(new MeshBuilder(), Color.White).ToMesh("BroadleafCrown")
+            .WithFar(AddCrown(new MeshBuilder(), Color.White, PlainCrownSides).ToMesh("BroadleafCrown far"), PlainCrownFrom);
     }
 
     /// <summary>The fir's trunk alone, in bark brown, for a crown drawn with a textured material.</summary>
@@ -74,10 +80,10 @@ public sealed class TreeModels
     private static Mesh BuildBroadleaf(Color leaves, string name) =>
         AddCrown(new MeshBuilder().Add(Trunk(0.2f, 3.2f), Vector3.Zero, ModelColors.Bark), leaves).ToMesh(name);
 
-    private static MeshBuilder AddCrown(MeshBuilder builder, Color leaves)
+    private static MeshBuilder AddCrown(MeshBuilder builder, Color leaves, int sides = CrownSides)
     {
         Vector2[] crown = [new(0f, 1f), new(0.55f, 0.85f), new(0.92f, 0.45f), new(1f, 0f), new(0.85f, -0.5f), new(0.45f, -0.85f), new(0f, -0.95f)];
-        var blob = MeshShapes.Lathe(crown, segments: 8, smooth: true);
+        var blob = MeshShapes.Lathe(crown, segments: sides, smooth: true);
         return builder
             .Add(blob, MeshBuilder.Pose(new Vector3(0f, 4.2f, 0f), Quaternion.Identity, new Vector3(2f, 1.8f, 2f)), leaves.Scaled(0.89f))
             .Add(blob, MeshBuilder.Pose(new Vector3(0.9f, 5.1f, 0.4f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.4f), new Vector3(1.3f, 1.15f, 1.3f)), leaves)
