@@ -19,7 +19,8 @@ internal sealed record RunResult(int ExitCode, string Stdout, string Stderr)
 /// </summary>
 internal sealed class DeckloadProcess : IDisposable
 {
-    public static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
+    // Only a hang should reach it: a long run on a machine busy with other builds can take a minute or more.
+    public static readonly TimeSpan Timeout = TimeSpan.FromMinutes(3);
 
     private readonly Process process;
     private readonly Task<string> stdout;
