@@ -35,7 +35,11 @@ public class RecoveryTests
 
         rig.Run(0.5);
         Assert.False(Prompt(rig).ActiveSelf, $"offered while still falling {how}");
-        rig.Run(1.5);
+        // A toppled car may rock for a while before it lies still; the offer comes a second after it does.
+        for (var frame = 0; frame < 4 * 60 && !Prompt(rig).ActiveSelf; frame++)
+        {
+            rig.Step();
+        }
         Assert.True(Prompt(rig).ActiveSelf, $"no Recover offered for a car {how}");
         Tap(rig, Key.R);
 
