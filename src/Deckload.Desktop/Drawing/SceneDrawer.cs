@@ -41,7 +41,8 @@ internal sealed unsafe class SceneDrawer : IDisposable
     /// <summary>The view and light the last frame was drawn with; null when it had no camera.</summary>
     public (Camera3D View, FrameLighting Lighting)? LastView { get; private set; }
 
-    public void Draw(Runtime runtime)
+    /// <summary>Draws the 3D view, leaving out the pixels <paramref name="cover"/> says will be hidden.</summary>
+    public void Draw(Runtime runtime, OpaqueCover cover)
     {
         DrawCalls = 0;
         Triangles = 0;
@@ -63,15 +64,16 @@ internal sealed unsafe class SceneDrawer : IDisposable
         Raylib.ClearBackground(ToRay(settings.Sky?.Color ?? settings.FogColor));
         if (CameraSelection.Current(runtime) is { } camera)
         {
-            DrawView(camera, registry, settings, quality);
+            DrawView(camera, registry, settings, quality, cover);
         }
         scaled.End();
     }
 
-    private void DrawView(Engine.Rendering.Camera camera, RenderRegistry registry, RenderSettings settings, in RenderQualityProfile quality)
+    private void DrawView(Engine.Rendering.Camera camera, RenderRegistry registry, RenderSettings settings, in RenderQualityProfile quality, OpaqueCover cover)
     {
         var view = ViewOf(camera);
         Raylib.BeginMode3D(view);
+        cover.Mark();
         var lighting = LightingOf(registry, settings, view.Position);
         LastView = (view, lighting);
         shader.SetFrame(lighting);
