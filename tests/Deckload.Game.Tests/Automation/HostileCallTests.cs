@@ -67,12 +67,19 @@ public sealed class HostileCallTests(ITestOutputHelper output)
                 {
                     Assert.True(problems.Exists(p => Names(p, typeName, method.Name)), $"{what} was not refused by name in the log");
                 }
-                Assert.True(GC.GetTotalMemory(forceFullCollection: false) - before < MemoryBound, $"{what} left the memory grown by more than {MemoryBound >> 20} MB");
+                Assert.True(Grown(before) < MemoryBound, $"{what} left the memory grown by more than {MemoryBound >> 20} MB");
             }
         }
         output.WriteLine($"{calls} hostile calls on {scene}; heap limit {GC.GetGCMemoryInfo().TotalAvailableMemoryBytes >> 20} MB");
         Assert.True(calls > 0, "found nothing to call");
     }
+
+    // The heap is the whole process's: tests running beside this one leave garbage in it too. A quick
+    // reading over the bound is taken again after a full collection, which only kept memory survives.
+    private static long Grown(long before) =>
+        GC.GetTotalMemory(forceFullCollection: false) - before is var quick && quick < MemoryBound
+            ? quick
+            : GC.GetTotalMemory(forceFullCollection: true) - before;
 
     // Opens the scene afresh; from then on its log lines are collected into lines.
     private static Runtime Open(string scene, List<LogLine> lines)
