@@ -1,3 +1,4 @@
+using Deckload.Desktop.Drawing;
 using Deckload.Desktop.Window;
 using Deckload.Engine;
 using Deckload.Engine.Platform.Ads;
@@ -18,6 +19,16 @@ internal sealed class AdOverlay : IDisposable
         this.runtime = runtime;
         banners = new BannerDrawer(art);
         fullScreen = new FullScreenAdDrawer(runtime, art, devices);
+    }
+
+    /// <summary>Adds the banners, solid from edge to edge, to <paramref name="cover"/>, less <paramref name="margin"/> pixels all round.</summary>
+    public void Cover(OpaqueCover cover, float margin)
+    {
+        var shown = runtime.Ads.Display.Banners;
+        for (var index = 0; index < shown.Count; index++)
+        {
+            cover.Add(BannerDrawer.Place(shown[index]), margin);
+        }
     }
 
     public void Draw()

@@ -54,7 +54,7 @@ internal sealed class BannerDrawer(AdArt art)
     }
 
     /// <summary>The banner's rectangle on the screen as it is now, y down as raylib draws.</summary>
-    private static Rectangle Place(ShownBanner banner)
+    public static Rectangle Place(ShownBanner banner)
     {
         var screenHeight = Raylib.GetRenderHeight();
         var rect = BannerPlacement.ScreenRect(banner, Raylib.GetRenderWidth(), screenHeight);

@@ -30,7 +30,7 @@ internal sealed class InstanceBatches
     public ReadOnlySpan<int> FrontToBack => order;
 
     /// <summary>
-    /// Fills the batches with the raylib matrices of every drawn renderer <paramref name="view"/> sees from
+    /// Fills the batches with the mirrored matrices (<see cref="Mirror.ForGl"/>) of every drawn renderer <paramref name="view"/> sees from
     /// <paramref name="eye"/> and <paramref name="quality"/> keeps, and orders them. True when the batches were made
     /// anew for changed renderers, so their meshes can be made ready before any of them is drawn.
     /// </summary>
@@ -66,7 +66,7 @@ internal sealed class InstanceBatches
             }
             if (quality.Draws(size, gap))
             {
-                batches[batch].Add(Mirror.ForRaylib(renderer.WorldMatrix));
+                batches[batch].Add(Mirror.ForGl(renderer.WorldMatrix));
                 nearest[batch] = MathF.Min(nearest[batch], gap);
             }
         }

@@ -5,8 +5,8 @@ namespace Deckload.Desktop.Drawing;
 
 /// <summary>
 /// The one lit shader every mesh is drawn with: a directional light with intensity and colour, ambient light,
-/// exponential fog, and the material's texture times its colour times the mesh's vertex colour. Meshes go through
-/// <c>DrawMeshInstanced</c>, one matrix per copy, even when there is only one.
+/// exponential fog, and the material's texture times its colour times the mesh's vertex colour. Meshes are drawn
+/// instanced (<see cref="InstanceDrawer"/>), one matrix per copy, even when there is only one.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
@@ -97,7 +97,8 @@ internal sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, viewPos, lighting.ViewPosition, ShaderUniformDataType.Vec3);
     }
 
-    public void SetTiling(Vector2 value) => Raylib.SetShaderValue(Shader, tiling, value, ShaderUniformDataType.Vec2);
+    /// <summary>Sets the texture tiling of the next draws; the shader must be in use.</summary>
+    public void SetTiling(Vector2 value) => Rlgl.SetUniform(tiling, &value, (int)ShaderUniformDataType.Vec2, 1);
 
     public void Dispose() => Raylib.UnloadShader(Shader);
 }

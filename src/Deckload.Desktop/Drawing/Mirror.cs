@@ -13,5 +13,10 @@ internal static class Mirror
     public static Vector3 Point(Vector3 point) => new(point.X, point.Y, -point.Z);
 
     /// <summary>A game world matrix as raylib wants it: mirrored, then transposed to raylib's column order.</summary>
-    public static Matrix4x4 ForRaylib(Matrix4x4 world) => Matrix4x4.Transpose(world * FlipZ);
+    public static Matrix4x4 ForRaylib(Matrix4x4 world) => Matrix4x4.Transpose(ForGl(world));
+
+    /// <summary>
+    /// A game world matrix mirrored, laid out in memory as OpenGL reads a matrix (column by column), ready to upload.
+    /// </summary>
+    public static Matrix4x4 ForGl(Matrix4x4 world) => world * FlipZ;
 }

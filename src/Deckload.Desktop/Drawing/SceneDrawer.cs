@@ -5,7 +5,6 @@ using Deckload.Engine.Scenes;
 using Raylib_cs;
 using GameColor = Deckload.Engine.Rendering.Color;
 using RayColor = Raylib_cs.Color;
-using RayMaterial = Raylib_cs.Material;
 
 namespace Deckload.Desktop.Drawing;
 
@@ -22,16 +21,15 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private readonly TerrainChunks chunks = new();
     private readonly ParticleDrawer particles = new();
     private readonly InstanceBatches batches = new();
+    private readonly InstanceDrawer instances;
     private readonly ScaledView scaled = new();
     private readonly Matrix4x4[] terrainMatrix = new Matrix4x4[1];
-    private RayMaterial material;
     private Scene? drawnScene;
 
     public SceneDrawer(GpuCache cache)
     {
         this.cache = cache;
-        material = Raylib.LoadMaterialDefault();
-        material.Shader = shader.Shader;
+        instances = new InstanceDrawer(shader.Shader);
     }
 
     /// <summary>Instanced draw calls made in the last frame.</summary>
@@ -43,7 +41,8 @@ internal sealed unsafe class SceneDrawer : IDisposable
     /// <summary>The view and light the last frame was drawn with; null when it had no camera.</summary>
     public (Camera3D View, FrameLighting Lighting)? LastView { get; private set; }
 
-    public void Draw(Runtime runtime)
+    /// <summary>Draws the 3D view, leaving out the pixels <paramref name="cover"/> says will be hidden.</summary>
+    public void Draw(Runtime runtime, OpaqueCover cover)
     {
         DrawCalls = 0;
         Triangles = 0;
@@ -52,6 +51,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         if (scene != drawnScene)
         {
             // A new scene brings its own content; the old scene's uploads go with it.
+            instances.Release();
             cache.Clear();
             baker.Clear();
             chunks.Clear();
@@ -64,21 +64,24 @@ internal sealed unsafe class SceneDrawer : IDisposable
         Raylib.ClearBackground(ToRay(settings.Sky?.Color ?? settings.FogColor));
         if (CameraSelection.Current(runtime) is { } camera)
         {
-            DrawView(camera, registry, settings, quality);
+            DrawView(camera, registry, settings, quality, cover);
         }
         scaled.End();
     }
 
-    private void DrawView(Engine.Rendering.Camera camera, RenderRegistry registry, RenderSettings settings, in RenderQualityProfile quality)
+    private void DrawView(Engine.Rendering.Camera camera, RenderRegistry registry, RenderSettings settings, in RenderQualityProfile quality, OpaqueCover cover)
     {
         var view = ViewOf(camera);
         Raylib.BeginMode3D(view);
+        cover.Mark();
         var lighting = LightingOf(registry, settings, view.Position);
         LastView = (view, lighting);
         shader.SetFrame(lighting);
         var frustum = new ViewCone(camera, quality.DrawDistance);
         if (batches.Collect(registry, frustum, camera.Object.Transform.Position, quality))
         {
+            // New batches bring new buffers of copies; the old ones belonged to batches that are gone.
+            instances.Release();
             // Every mesh the batches may draw, stand-ins too, is uploaded now rather than on the frame it first shows.
             foreach (var batch in batches.Batches)
             {
@@ -87,6 +90,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         }
         // Solid meshes nearest first, then the ground they stand on, then the sky into what is left: the depth
         // test turns away each hidden pixel before it is shaded.
+        instances.Begin();
         DrawBatches(seeThrough: false);
         foreach (var terrain in registry.Terrains)
         {
@@ -95,6 +99,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
                 DrawTerrain(terrain, frustum);
             }
         }
+        instances.End();
         if (settings.Sky?.MainTexture is { } sky)
         {
             SkyDrawer.Draw(cache.Texture(sky), ToRay(settings.Sky.Color), scaled.Size);
@@ -102,8 +107,9 @@ internal sealed unsafe class SceneDrawer : IDisposable
         // See-through surfaces (shadows, glows) go last, over everything solid, and hide nothing behind them.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
+        instances.Begin();
         DrawBatches(seeThrough: true);
-        Rlgl.DrawRenderBatchActive();
+        instances.End();
         Rlgl.EnableDepthMask();
         particles.Draw(registry.Emitters, view, quality);
         Raylib.EndMode3D();
@@ -111,6 +117,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
 
     public void Dispose()
     {
+        instances.Dispose();
         shader.Dispose();
         particles.Dispose();
         scaled.Dispose();
@@ -131,17 +138,16 @@ internal sealed unsafe class SceneDrawer : IDisposable
             var look = batch.Material;
             if (batch.Count > 0 && IsSeeThrough(look) == seeThrough)
             {
-                DrawMeshes(batch.Mesh, look.Color, look.MainTexture, look.Tiling, batch.Matrices, batch.Count);
+                DrawMeshes(batch, batch.Mesh, look.Color, look.MainTexture, look.Tiling, batch.Matrices, batch.Count);
             }
         }
     }
 
-    private void DrawMeshes(Engine.Rendering.Mesh mesh, GameColor color, Engine.Rendering.Texture? texture, Vector2 tiling, Matrix4x4[] matrices, int count)
+    /// <summary>Draws copies of <paramref name="mesh"/>; <paramref name="owner"/> keeps their buffer between frames.</summary>
+    private void DrawMeshes(object owner, Engine.Rendering.Mesh mesh, GameColor color, Engine.Rendering.Texture? texture, Vector2 tiling, Matrix4x4[] matrices, int count)
     {
-        material.Maps[(int)MaterialMapIndex.Albedo].Texture = cache.Texture(texture);
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRay(color);
         shader.SetTiling(tiling);
-        Raylib.DrawMeshInstanced(cache.Mesh(mesh), material, matrices, count);
+        instances.Draw(owner, cache.Mesh(mesh), cache.Texture(texture), ToRay(color), matrices, count);
         DrawCalls++;
         Triangles += mesh.TriangleCount * count;
     }
@@ -155,12 +161,12 @@ internal sealed unsafe class SceneDrawer : IDisposable
             cache.Forget(stale);
         }
         var world = terrain.Object.Transform.LocalToWorld;
-        terrainMatrix[0] = Mirror.ForRaylib(world);
+        terrainMatrix[0] = Mirror.ForGl(world);
         foreach (var chunk in chunks.Of(data.Mesh))
         {
             if (view.Sees(chunk.Bounds.TransformedBy(world)))
             {
-                DrawMeshes(chunk.Mesh, GameColor.White, blended, Vector2.One, terrainMatrix, 1);
+                DrawMeshes(chunk.Mesh, chunk.Mesh, GameColor.White, blended, Vector2.One, terrainMatrix, 1);
             }
         }
     }

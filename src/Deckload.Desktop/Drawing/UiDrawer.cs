@@ -21,7 +21,11 @@ internal sealed unsafe class UiDrawer(Runtime runtime, GpuCache cache) : IDispos
     private readonly Dictionary<TextLabel, Utf8Text> texts = [];
     private object? textsScene;
 
-    public void Draw()
+    /// <summary>
+    /// Takes this frame's UI as it is now and adds its solid panels to <paramref name="cover"/>, whose 3D pixels
+    /// would be hidden anyway; <paramref name="margin"/> pixels more are left free all round.
+    /// </summary>
+    public void Prepare(OpaqueCover cover, float margin)
     {
         list.Build();
         if (runtime.Scenes.Current != textsScene)
@@ -30,6 +34,26 @@ internal sealed unsafe class UiDrawer(Runtime runtime, GpuCache cache) : IDispos
             texts.Clear();
             textsScene = runtime.Scenes.Current;
         }
+        var height = Raylib.GetRenderHeight();
+        var items = list.Items;
+        for (var index = 0; index < items.Count; index++)
+        {
+            var item = items[index];
+            if (item.Element is TextLabel or Image { Sprite: not null } || SceneDrawer.ToRay(item.Color).A < byte.MaxValue)
+            {
+                continue;
+            }
+            var rect = item.ScreenRect;
+            var onScreen = new Rectangle(rect.X, height - rect.Y - rect.Height, rect.Width, rect.Height);
+            // The arc of a rounded corner runs 0.3 of its radius in from the corner at most.
+            var radius = Roundness(onScreen, item.Scale) * MathF.Min(onScreen.Width, onScreen.Height) / 2f;
+            cover.Add(onScreen, (0.3f * radius) + margin);
+        }
+    }
+
+    /// <summary>Draws the UI taken by the last <see cref="Prepare"/>.</summary>
+    public void Draw()
+    {
         var height = Raylib.GetRenderHeight();
         font.UseForShapes();
         // Indexed: a foreach over the read-only list would box its enumerator every frame.

@@ -19,6 +19,7 @@ internal sealed class FramePresenter : IDisposable
     private readonly ShareSheet shareSheet;
     private readonly AdOverlay ads;
     private readonly FrameStatsOverlay stats = new();
+    private readonly OpaqueCover cover = new();
     private readonly UnsavedProgressNotice unsaved;
     private readonly Screenshot screenshot;
     private string? pendingScreenshot;
@@ -53,7 +54,13 @@ internal sealed class FramePresenter : IDisposable
     public void Present()
     {
         Raylib.BeginDrawing();
-        scene.Draw(runtime);
+        // What the HUD and banners will hide is known before the 3D view is drawn, so it is never shaded; a view
+        // drawn at a lower scale is stretched, so its pixels next to the cover are kept free too.
+        var margin = 1f + (1f / runtime.Rendering.QualityProfile.RenderScale);
+        cover.Clear();
+        ui.Prepare(cover, margin);
+        ads.Cover(cover, margin);
+        scene.Draw(runtime, cover);
         ui.Draw();
         ads.Draw();
         shareSheet.Draw();

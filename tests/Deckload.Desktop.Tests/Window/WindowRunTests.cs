@@ -86,4 +86,35 @@ public sealed class WindowRunTests(PrivateDisplay display) : IClassFixture<Priva
             Assert.True(Math.Abs(groundRed - groundBlue) < 30 && groundRed < 160, $"({groundRed}, {groundGreen}, {groundBlue}) where the tarmac should be at x {x}");
         }
     }
+
+    [Fact]
+    public async Task Level_EnteredFromTheMenu_ShowsItsViewWhereverTheHudLeavesItOpen()
+    {
+        Assert.True(display.Name is not null, "the window tests need Xvfb (apt-get install xvfb)");
+        using var folder = new TempFolder();
+        var picture = folder.File("level.png");
+        // The menu's own meshes are drawn and thrown away first: what the level then draws must not lean on them.
+        var script = folder.Write("play.txt", """
+            at 0 set-pref Level int 7
+            at 3 call MainMenu.LoadLevel
+            """);
+
+        var run = await DeckloadProcess.RunAsync(folder.Path, new Dictionary<string, string?> { ["DISPLAY"] = display.Name },
+            "--scene", "MainMenu", "--frames", "45", "--seed", "1", "--data-dir", folder.File("data"), "--input", script, "--screenshot", picture);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var image = PngImage.Read(picture);
+        foreach (var x in new[] { 380, 900 })
+        {
+            var (red, green, blue) = image.Pixel(x, 6);
+            Assert.True(blue > red + 40 && blue > 150, $"({red}, {green}, {blue}) where the sky should be at x {x}");
+        }
+        // Tarmac right beside the gas and brake buttons and where the banner would be if it were mirrored top to
+        // bottom: solid HUD pieces keep the view from being drawn under them, and nowhere else.
+        foreach (var (x, y) in new[] { (1097, 420), (1097, 620), (520, 520), (760, 520), (380, 450) })
+        {
+            var (red, green, blue) = image.Pixel(x, y);
+            Assert.True(Math.Abs(red - blue) < 30 && red < 160, $"({red}, {green}, {blue}) where the tarmac should be at ({x}, {y})");
+        }
+    }
 }
