@@ -53,6 +53,14 @@ public sealed class SceneManager
     /// <summary>Every active object tagged <paramref name="tag"/>, in hierarchy order.</summary>
     public IReadOnlyList<SceneObject> FindAllWithTag(string tag) => [.. LiveObjects().Where(o => o.ActiveInHierarchy && o.Tag == tag)];
 
+    /// <summary>
+    /// The first behaviour of type <typeparamref name="T"/> among the live objects, in <see cref="LiveObjects"/>
+    /// order; with <paramref name="inPlayOnly"/>, only one that is enabled on an active object.
+    /// </summary>
+    public T? FirstBehaviour<T>(bool inPlayOnly = false)
+        where T : Behaviour =>
+        LiveObjects().Select(static o => o.GetBehaviour<T>()).FirstOrDefault(b => b is not null && (!inPlayOnly || b.IsActiveAndEnabled));
+
     /// <summary>Every live object of the current scene, then of the objects kept across loads.</summary>
     public IEnumerable<SceneObject> LiveObjects() => Current.AllObjects().Concat(Persistent.AllObjects());
 

@@ -14,15 +14,15 @@ internal static class LevelDump
     {
         runtime.Dump.AddSection("light", json => WriteLight(runtime, json));
         runtime.Dump.AddSection("sky", json => WriteValue(json, runtime.Scenes.Current.RenderSettings.Sky?.Name));
-        runtime.Dump.AddSection("terrainLayers", json => json.WriteNumberValue(Find<Terrain>(runtime)?.Data?.Layers.Count ?? 0));
-        runtime.Dump.AddSection("gamePlay", json => WriteGamePlay(Find<GamePlay>(runtime), json));
-        runtime.Dump.AddSection("cars", json => WriteCars(Find<GamePlay>(runtime), json));
+        runtime.Dump.AddSection("terrainLayers", json => json.WriteNumberValue(runtime.Scenes.FirstBehaviour<Terrain>(inPlayOnly: true)?.Data?.Layers.Count ?? 0));
+        runtime.Dump.AddSection("gamePlay", json => WriteGamePlay(runtime.Scenes.FirstBehaviour<GamePlay>(inPlayOnly: true), json));
+        runtime.Dump.AddSection("cars", json => WriteCars(runtime.Scenes.FirstBehaviour<GamePlay>(inPlayOnly: true), json));
         runtime.Dump.AddSection("controlled", json => WriteValue(json, Controlled(runtime)?.Path));
     }
 
     private static void WriteLight(Runtime runtime, Utf8JsonWriter json)
     {
-        if (Find<DirectionalLight>(runtime) is not { } light)
+        if (runtime.Scenes.FirstBehaviour<DirectionalLight>(inPlayOnly: true) is not { } light)
         {
             json.WriteNullValue();
             return;
@@ -101,8 +101,4 @@ internal static class LevelDump
             json.WriteStringValue(text);
         }
     }
-
-    private static T? Find<T>(Runtime runtime)
-        where T : Behaviour =>
-        runtime.Scenes.LiveObjects().Select(static o => o.GetBehaviour<T>()).FirstOrDefault(static b => b is { IsActiveAndEnabled: true });
 }

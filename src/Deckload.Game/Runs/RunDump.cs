@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Deckload.Engine;
-using Deckload.Engine.Objects;
 
 namespace Deckload.Game.Runs;
 
@@ -11,7 +10,7 @@ internal static class RunDump
 
     private static void Write(Runtime runtime, Utf8JsonWriter json)
     {
-        if (Find<RunRecorder>(runtime)?.Recording is not { } run)
+        if (runtime.Scenes.FirstBehaviour<RunRecorder>()?.Recording is not { } run)
         {
             json.WriteNullValue();
             return;
@@ -22,14 +21,14 @@ internal static class RunDump
         json.WriteNumber("steps", run.StepCount);
         json.WriteNumber("completedSteps", run.CompletedSteps);
         json.WriteNumber("completionSeconds", Math.Round(run.CompletionSeconds, 2));
-        if (Find<RunReplay>(runtime) is { IsReplaying: true } replay)
+        if (runtime.Scenes.FirstBehaviour<RunReplay>() is { IsReplaying: true } replay)
         {
             json.WriteStartObject("replay");
             json.WriteNumber("stepsPlayed", replay.StepsPlayed);
             json.WriteBoolean("finished", replay.IsFinished);
             json.WriteEndObject();
         }
-        if (Find<Ghost>(runtime) is { Run: { } best } ghost)
+        if (runtime.Scenes.FirstBehaviour<Ghost>() is { Run: { } best } ghost)
         {
             json.WriteStartObject("ghost");
             json.WriteBoolean("shown", ghost.IsShown);
@@ -38,8 +37,4 @@ internal static class RunDump
         }
         json.WriteEndObject();
     }
-
-    private static T? Find<T>(Runtime runtime)
-        where T : Behaviour =>
-        runtime.Scenes.LiveObjects().Select(static o => o.GetBehaviour<T>()).FirstOrDefault(static b => b is not null);
 }
