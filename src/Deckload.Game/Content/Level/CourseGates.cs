@@ -44,8 +44,13 @@ internal static class CourseGates
     private static Node Gate(int number) => new($"Gate{number}")
     {
         Position = CourseMap.Gates[number - 1],
-        // The arms are solid: they move with the physics steps, so a run goes the same at any frame rate.
-        Parts = { Part.Of<Animator>(static animator => { animator.Machine = Machine.Value; animator.FollowsPhysicsSteps = true; }) },
+        // The arms are solid while shut: they move with the physics steps, so a run goes the same at any frame
+        // rate, and give way while they rise, so they lift clear of a truck that leans on them.
+        Parts =
+        {
+            Part.Of<Animator>(static animator => { animator.Machine = Machine.Value; animator.FollowsPhysicsSteps = true; }),
+            Part.Of<GateArms>(),
+        },
         Children = { Half("West", -HousingOffset, 0f), Half("East", HousingOffset, 180f), Closed(number) },
     };
 
@@ -93,7 +98,7 @@ internal static class CourseGates
                     Position = new Vector3(0f, BarrierGateModels.PivotHeight, 0f),
                     Children =
                     {
-                        new Node("Arm")
+                        new Node(GateArms.ArmName)
                         {
                             Parts =
                             {
