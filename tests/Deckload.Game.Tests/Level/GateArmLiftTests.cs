@@ -1,24 +1,24 @@
 using System.Numerics;
 using Deckload.Engine.Input;
+using Deckload.Engine.Physics;
 using Deckload.Game.Content.Level;
-using Deckload.Game.Level;
 using Xunit.Abstractions;
 
 namespace Deckload.Game.Tests.Level;
 
-// The loaded truck left at a shut gate, then the gate made live the way a level's set-up does it, so the
-// truck, standing in the gate's volume, opens it: the arms must lift clear of the truck, never throw it.
+// The loaded truck at a shut gate: driven into it hard, or left against it and the gate then made live the way a
+// level's set-up does it, so the truck, standing in the gate's volume, opens it. The arms stop the truck and lift
+// clear of it; they never throw it.
 public sealed class GateArmLiftTests(ITestOutputHelper output)
 {
-    // The arms' solid reaches from 0.2 m to 1.4 m above the road; the truck's nose starts 1.05 m up.
-    private const float NoseFront = 6.125f, NoseBottom = 1.05f, ArmTop = 1.4f;
+    private const float NoseFront = 6.125f, NoseBottom = 1.05f;
 
     // A nudge, not a throw: what the suspension does when the nose drops off an arm, with room to spare.
     private const float MostUpwardSpeed = 1f, MostRise = 0.25f;
 
     public enum Start
     {
-        // Set down with its nose resting over both arms' tips, as a hard knock into the gate can leave it.
+        // Set down with its nose resting over both arms' tips, as a hard knock into the gate could leave it.
         NoseOverTheArms,
         // Driven slowly up to the arm and held against it on the throttle.
         NosePressedAgainstTheArm,
@@ -46,9 +46,10 @@ public sealed class GateArmLiftTests(ITestOutputHelper output)
         {
             // The eastern arm stands 0.5 m to 0.2 m short of the gate's line, the western one as far past it: the nose
             // covers the first and reaches over the edge of the second.
-            rig.Truck.Transform.SetPose(new Vector3(at.X, ArmTop - NoseBottom + 0.05f, at.Z - NoseFront + 0.325f), Quaternion.Identity);
+            var top = ArmTop(rig, gate);
+            rig.Truck.Transform.SetPose(new Vector3(at.X, top - NoseBottom + 0.05f, at.Z - NoseFront + 0.325f), Quaternion.Identity);
             rig.Run(1.5);
-            Assert.True(Nose(rig).Y > ArmTop - 0.1f, $"the nose did not come to rest on the arms: {Nose(rig)}");
+            Assert.True(Nose(rig).Y > top - 0.1f, $"the nose did not come to rest on the arms: {Nose(rig)}");
         }
         else
         {
@@ -76,25 +77,49 @@ public sealed class GateArmLiftTests(ITestOutputHelper output)
         Assert.True(upward < MostUpwardSpeed && rise < MostRise, $"the truck was thrown: up to {upward:0.00} m/s upward and {rise:0.00} m higher");
     }
 
-    [Fact]
-    public void GateShutAgain_StopsTheTruck()
+    [Theory]
+    [InlineData(5, 1, 55f)]
+    [InlineData(1, 2, 65f)]
+    [InlineData(1, 3, 75f)]
+    public void TruckDrivenHardAtAShutGate_IsStoppedNotThrown(int level, int gate, float kmh)
     {
-        var rig = new ChainRig(1);
+        var rig = new ChainRig(level);
         new DeckDriver(rig).LoadAll();
-        var at = CourseMap.Gates[0];
-        var arms = rig.Object(LevelPaths.Gate(1)).GetBehaviour<GateArms>()!;
-        rig.Truck.Transform.SetPose(new Vector3(at.X, 0.1f, at.Z - 20f), Quaternion.Identity);
-        rig.Run(1);
-        Assert.False(arms.Solid);
-        // Away from the volume, so the gate shuts behind the truck, then back to drive at it.
-        rig.Truck.Transform.SetPose(new Vector3(at.X, 0.1f, at.Z - CourseGates.VolumeReach - 30f), Quaternion.Identity);
-        rig.Run(2);
-        Assert.True(arms.Solid);
-        rig.Object(LevelPaths.GateCollider(1)).SetActive(false);
+        var at = CourseMap.Gates[gate - 1];
+        var body = ChainRig.Body(rig.Truck)!;
         rig.Runtime.Input.ReportKey(Key.Up, true);
-        rig.Run(12);
+        var (worst, highest) = (0f, 0f);
+        // From starts a fraction of a step's travel apart: how deep the nose is in the arm when the contact is
+        // first found decides which way it is pushed out.
+        for (var start = 0; start < 10; start++)
+        {
+            rig.Truck.Transform.SetPose(new Vector3(at.X, 0.06f, at.Z - NoseFront - 8f - (start * 0.042f)), Quaternion.Identity);
+            rig.Step();
+            body.Velocity = new Vector3(0f, 0f, kmh / 3.6f);
+            body.AngularVelocity = Vector3.Zero;
+            var rest = rig.Truck.Transform.Position.Y;
+            var (upward, rise) = (0f, 0f);
+            for (var step = 0; step < 150; step++)
+            {
+                rig.Step();
+                upward = MathF.Max(upward, body.Velocity.Y);
+                rise = MathF.Max(rise, rig.Truck.Transform.Position.Y - rest);
+            }
+            (worst, highest) = (MathF.Max(worst, upward), MathF.Max(highest, rise));
 
-        Assert.InRange(Nose(rig).Z, at.Z - 0.6f, at.Z - 0.4f);
+            Assert.True(upward < MostUpwardSpeed && rise < MostRise, $"at {kmh} km/h from start {start} the truck was thrown: up to {upward:0.00} m/s upward and {rise:0.00} m higher");
+            Assert.InRange(Nose(rig).Z, at.Z - 0.6f, at.Z - 0.4f);
+            Assert.True(rig.Truck.Transform.Up.Y > 0.99f, $"at {kmh} km/h from start {start} the truck ended tilted");
+        }
+        output.WriteLine($"{kmh} km/h into gate {gate}: peak upward speed {worst:0.000} m/s, peak rise {highest:0.000} m");
+    }
+
+    /// <summary>How high the shut arms' solid reaches above the road.</summary>
+    private static float ArmTop(ChainRig rig, int gate)
+    {
+        var arm = rig.Object(LevelPaths.Gate(gate) + "/East/Pivot/Arm");
+        var box = arm.GetBehaviour<BoxCollider>()!;
+        return arm.Transform.Position.Y + box.Center.Y + (box.Size.Y * 0.5f);
     }
 
     private static Vector3 Nose(ChainRig rig) => Vector3.Transform(new Vector3(0f, NoseBottom, NoseFront), rig.Truck.Transform.LocalToWorld);

@@ -44,13 +44,8 @@ internal static class CourseGates
     private static Node Gate(int number) => new($"Gate{number}")
     {
         Position = CourseMap.Gates[number - 1],
-        // The arms are solid while shut: they move with the physics steps, so a run goes the same at any frame
-        // rate, and give way while they rise, so they lift clear of a truck that leans on them.
-        Parts =
-        {
-            Part.Of<Animator>(static animator => { animator.Machine = Machine.Value; animator.FollowsPhysicsSteps = true; }),
-            Part.Of<GateArms>(),
-        },
+        // The arms are solid: they move with the physics steps, so a run goes the same at any frame rate.
+        Parts = { Part.Of<Animator>(static animator => { animator.Machine = Machine.Value; animator.FollowsPhysicsSteps = true; }) },
         Children = { Half("West", -HousingOffset, 0f), Half("East", HousingOffset, 180f), Closed(number) },
     };
 
@@ -98,16 +93,18 @@ internal static class CourseGates
                     Position = new Vector3(0f, BarrierGateModels.PivotHeight, 0f),
                     Children =
                     {
-                        new Node(GateArms.ArmName)
+                        new Node("Arm")
                         {
                             Parts =
                             {
                                 Part.Mesh(model.Arm, paint),
-                                // Deeper than the drawn arm, down to bumper height, so nothing slips under it.
+                                // Deeper than the drawn arm, down to bumper height, so nothing slips under it, and taller,
+                                // up to 2.8 m: a fast truck's nose is first found well inside the arm, and out of a low
+                                // solid it is pushed up over the top, throwing the truck; out of this one it is pushed back.
                                 Part.Of<BoxCollider>(static box =>
                                 {
-                                    box.Center = new Vector3(HousingOffset * 0.5f, -0.25f, 0.35f);
-                                    box.Size = new Vector3(HousingOffset, 1.2f, 0.3f);
+                                    box.Center = new Vector3(HousingOffset * 0.5f, 0.45f, 0.35f);
+                                    box.Size = new Vector3(HousingOffset, 2.6f, 0.3f);
                                 }),
                             },
                         },
