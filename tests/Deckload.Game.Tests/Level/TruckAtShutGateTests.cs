@@ -9,7 +9,7 @@ namespace Deckload.Game.Tests.Level;
 // The loaded truck at a shut gate: driven into it hard, or left against it and the gate then made live the way a
 // level's set-up does it, so the truck, standing in the gate's volume, opens it. The arms stop the truck and lift
 // clear of it; they never throw it.
-public sealed class GateArmLiftTests(ITestOutputHelper output)
+public sealed class TruckAtShutGateTests(ITestOutputHelper output)
 {
     private const float NoseFront = 6.125f, NoseBottom = 1.05f;
 
@@ -18,7 +18,7 @@ public sealed class GateArmLiftTests(ITestOutputHelper output)
 
     public enum Start
     {
-        // Set down with its nose resting over both arms' tips, as a hard knock into the gate could leave it.
+        // Set down with its nose resting on both arms' tips.
         NoseOverTheArms,
         // Driven slowly up to the arm and held against it on the throttle.
         NosePressedAgainstTheArm,
@@ -36,7 +36,7 @@ public sealed class GateArmLiftTests(ITestOutputHelper output)
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void TruckAtAShutGate_WhenTheGateOpens_IsNotThrown(int level, int gate, Start start)
+    public void OpeningGate_LiftsClearOfTheTruck(int level, int gate, Start start)
     {
         var rig = new ChainRig(level);
         new DeckDriver(rig).LoadAll();
@@ -81,7 +81,7 @@ public sealed class GateArmLiftTests(ITestOutputHelper output)
     [InlineData(5, 1, 55f)]
     [InlineData(1, 2, 65f)]
     [InlineData(1, 3, 75f)]
-    public void TruckDrivenHardAtAShutGate_IsStoppedNotThrown(int level, int gate, float kmh)
+    public void TruckDrivenHardIntoTheArms_IsStoppedNotThrown(int level, int gate, float kmh)
     {
         var rig = new ChainRig(level);
         new DeckDriver(rig).LoadAll();
@@ -89,8 +89,8 @@ public sealed class GateArmLiftTests(ITestOutputHelper output)
         var body = ChainRig.Body(rig.Truck)!;
         rig.Runtime.Input.ReportKey(Key.Up, true);
         var (worst, highest) = (0f, 0f);
-        // From starts a fraction of a step's travel apart: how deep the nose is in the arm when the contact is
-        // first found decides which way it is pushed out.
+        // Set going at the speed, on the throttle, from starts a fraction of a step's travel apart: how deep the
+        // nose is in the arm when the contact is first found decides which way it is pushed out.
         for (var start = 0; start < 10; start++)
         {
             rig.Truck.Transform.SetPose(new Vector3(at.X, 0.06f, at.Z - NoseFront - 8f - (start * 0.042f)), Quaternion.Identity);
