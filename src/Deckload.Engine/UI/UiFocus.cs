@@ -9,7 +9,9 @@ namespace Deckload.Engine.UI;
 /// stick move the focus between the pressable controls of the panel on top (see <see cref="FocusGroup"/>);
 /// Enter or the pad's south button presses the focused control; Escape or the east button goes back,
 /// pressing the group's <see cref="FocusGroup.Back"/> control or hiding the group. The mouse moving onto
-/// one of the group's controls focuses it. A focused control tints as if hovered, and the drawing rings it.
+/// one of the group's controls focuses it; a panel opening under a mouse at rest does not, so a pad or
+/// keyboard player starts at the group's default wherever the pointer was left. A focused control tints as
+/// if hovered, and the drawing rings it.
 /// </summary>
 public sealed class UiFocus
 {
@@ -20,7 +22,7 @@ public sealed class UiFocus
     private readonly Runtime runtime;
     private readonly List<Canvas> canvases = [];
     private readonly List<Control> candidates = [];
-    private Control? lastMouseHover;
+    private Vector2? lastMousePosition;
     private bool stickPushed;
 
     internal UiFocus(Runtime runtime) => this.runtime = runtime;
@@ -80,13 +82,13 @@ public sealed class UiFocus
 
     private void FollowMouse()
     {
-        var hovered = runtime.Pointers.MouseHovered;
-        if (hovered == lastMouseHover)
+        var position = runtime.Input.HoverPosition;
+        if (position == lastMousePosition)
         {
             return;
         }
-        lastMouseHover = hovered;
-        if (hovered is not null && candidates.Contains(hovered))
+        lastMousePosition = position;
+        if (runtime.Pointers.MouseHovered is { } hovered && candidates.Contains(hovered))
         {
             SetFocus(hovered);
         }
