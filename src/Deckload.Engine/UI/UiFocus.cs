@@ -47,6 +47,9 @@ public sealed class UiFocus
     /// <summary>Finds the panel on top and handles this frame's moves, presses and going back.</summary>
     internal void Update()
     {
+        // Watched on every frame, with or without a panel, so a panel opening under a mouse at rest never
+        // counts as the mouse moving onto one of its controls.
+        var mouseMoved = MouseMoved();
         var group = TopGroup();
         candidates.Clear();
         if (group is not null)
@@ -66,7 +69,10 @@ public sealed class UiFocus
         {
             return;
         }
-        FollowMouse();
+        if (mouseMoved && runtime.Pointers.MouseHovered is { } hovered && candidates.Contains(hovered))
+        {
+            SetFocus(hovered);
+        }
         Navigate();
         var input = runtime.Input;
         // The focus takes the presses it acts on, so a shortcut read later in the frame does not act again.
@@ -80,18 +86,15 @@ public sealed class UiFocus
         }
     }
 
-    private void FollowMouse()
+    // A mouse that leaves the window, or is held from the game by a full-screen ad, and comes back where it was has not moved.
+    private bool MouseMoved()
     {
-        var position = runtime.Input.HoverPosition;
-        if (position == lastMousePosition)
+        if (runtime.Input.HoverPosition is not { } position || position == lastMousePosition)
         {
-            return;
+            return false;
         }
         lastMousePosition = position;
-        if (runtime.Pointers.MouseHovered is { } hovered && candidates.Contains(hovered))
-        {
-            SetFocus(hovered);
-        }
+        return true;
     }
 
     private void Navigate()

@@ -93,6 +93,13 @@ public class FocusTests
         Press(rig, Key.Enter);
         Assert.Equal(["A"], upper.Clicks);
 
+        // Gone from the window a while (or held from the game by an ad) and back where it was: still at rest.
+        rig.Input.ReportHover(null);
+        rig.Frame();
+        rig.Input.ReportHover(new Vector2(320f, 220f));
+        rig.Frame();
+        Assert.Same(upper.Buttons["A"], rig.Runtime.Focus.Focused);
+
         rig.Input.ReportHover(new Vector2(330f, 230f));
         rig.Frame();
         Assert.Same(upper.Buttons["D"], rig.Runtime.Focus.Focused);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Deckload.Engine.Input;
 using Deckload.Engine.UI;
 using Deckload.Game.Content;
+using Deckload.Game.Content.Level;
 using Deckload.Game.Content.Menu;
 using Deckload.Game.Settings;
 using Deckload.Game.Tests.Layout;
@@ -50,6 +51,26 @@ public sealed class SettingsNavigationTests
         Assert.False(screen.IsWaiting, "a confirm on the tab started a rebinding");
         Assert.Equal(page, screen.Page);
         Assert.Equal(before, Texts(game));
+    }
+
+    [Fact]
+    public void Over_the_pause_a_pad_player_lands_on_the_controls_tab_though_the_mouse_rested_on_a_binding_through_the_drive_and_the_ad()
+    {
+        var game = new ScreenRig();
+        game.ToLevel(7);
+        var rest = Canvas.ScreenRectOf(game.Object(SettingsPanelNodes.KeysButton(LevelPaths.SettingsPanel, ControlAction.Brake)));
+        game.Runtime.Input.ReportHover(new Vector2(rest.X + (rest.Width / 2f), rest.Y + (rest.Height / 2f)));
+        game.Step(30);
+
+        game.Tap(Key.Escape);
+        game.StepUntil(() => game.Runtime.Ads.Display.FullScreen is null, "the ad break never ended");
+        game.Press(LevelCanvas.PauseSettings);
+        game.Step();
+
+        var tab = SettingsPanelNodes.TabPath(LevelPaths.SettingsPanel, SettingsPanelNodes.PageNames[0]);
+        Assert.Equal(tab, game.Runtime.Focus.Focused?.Object.Path);
+        game.Tap(GamepadButton.South);
+        Assert.False(game.Object(LevelPaths.SettingsPanel).GetBehaviour<SettingsScreen>()!.IsWaiting, "a confirm started a rebinding");
     }
 
     [Fact]
