@@ -59,4 +59,7 @@ internal sealed record LevelResult(
     int Level, FrameTimes Game, FrameTimes Drawing, FrameTimes Limit, int Triangles, int Calls, (long Frames, long Drawing) Allocated)
 {
     public double Ratio => Game.Median / Limit.Median;
+
+    /// <summary>The drawing's p50 alone over the limit's: the frame without input, simulation and the game's own updates.</summary>
+    public double DrawingRatio => Drawing.Median / Limit.Median;
 }

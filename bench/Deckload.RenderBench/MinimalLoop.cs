@@ -31,8 +31,10 @@ internal sealed unsafe class MinimalLoop : IDisposable
     private readonly List<HudDraw> hud = [];
     private readonly Texture2D flake;
     private readonly Color flakeColor;
+    private readonly SkyDrawer skyDrawer = new();
+    private readonly Color backdrop;
     private readonly Color sky;
-    private readonly Texture2D? skyPicture;
+    private readonly (Texture2D Uploaded, Engine.Rendering.Texture Picture)? skyPicture;
     private RayMaterial material;
     private int frame;
 
@@ -59,12 +61,13 @@ internal sealed unsafe class MinimalLoop : IDisposable
                 terrainPieces.Add((new Draw(cache.Mesh(chunk.Mesh), texture, Color.White, Vector2.One, Mirror.ForRaylib(world)), chunk.Bounds.TransformedBy(world)));
             }
         }
-        skyPicture = snapshot.Settings.Sky?.MainTexture is { } picture ? cache.Texture(picture) : null;
+        skyPicture = snapshot.Settings.Sky?.MainTexture is { } picture ? (cache.Texture(picture), picture) : null;
         var image = Raylib.GenImageColor(2, 2, Color.White);
         flake = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         flakeColor = SceneDrawer.ToRay(snapshot.FlakeColor);
         sky = SceneDrawer.ToRay(snapshot.Settings.Sky?.Color ?? snapshot.Settings.FogColor);
+        backdrop = skyDrawer.Backdrop(snapshot.Settings);
         PrepareHud();
     }
 
@@ -94,7 +97,7 @@ internal sealed unsafe class MinimalLoop : IDisposable
             Mirror.Point(position), Mirror.Point(position + Vector3.Transform(Vector3.UnitZ, rotation)),
             Mirror.Point(Vector3.Transform(Vector3.UnitY, rotation)), snapshot.FieldOfView, CameraProjection.Perspective);
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(sky);
+        Raylib.ClearBackground(backdrop);
         Raylib.BeginMode3D(view);
         var settings = snapshot.Settings;
         shader.SetFrame(new FrameLighting(
@@ -112,7 +115,7 @@ internal sealed unsafe class MinimalLoop : IDisposable
         }
         if (skyPicture is { } picture)
         {
-            SkyDrawer.Draw(picture, sky, (Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
+            skyDrawer.Draw(picture.Uploaded, picture.Picture, sky, (Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();

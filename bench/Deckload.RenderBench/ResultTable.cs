@@ -34,7 +34,7 @@ internal static class ResultTable
     {
         var game = result.Game;
         output.WriteLine(Invariant(
-            $"level {result.Level}: p50 {game.Median:0.0} ms, p95 {game.P95:0.0} ms, p99 {game.Percentile(0.99):0.0} ms, triangles {result.Triangles}, calls {result.Calls}, limit p50 {result.Limit.Median:0.0} ms, ratio {result.Ratio:0.00}"));
+            $"level {result.Level}: p50 {game.Median:0.0} ms, p95 {game.P95:0.0} ms, p99 {game.Percentile(0.99):0.0} ms, triangles {result.Triangles}, calls {result.Calls}, limit p50 {result.Limit.Median:0.0} ms, ratio {result.Ratio:0.00}, drawing ratio {result.DrawingRatio:0.00}"));
     }
 
     /// <summary>How many levels keep 60 fps, the worst ratio and what the drawing allocated.</summary>
@@ -43,7 +43,8 @@ internal static class ResultTable
         var holding = results.Count(static result => result.Game.P95 <= SixtyFpsMilliseconds);
         output.WriteLine(Invariant($"levels holding 60 fps: {holding} of {results.Count}"));
         output.WriteLine(Invariant($"(at {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}; holding = p95 <= {SixtyFpsMilliseconds:0.0} ms; each level run twice, the lower p95 kept)"));
-        output.WriteLine(Invariant($"worst ratio to the limit: {results.Max(static result => result.Ratio):0.00}; worst p50: {results.Max(static result => result.Game.Median):0.0} ms"));
+        output.WriteLine(Invariant(
+            $"worst ratio to the limit: {results.Max(static result => result.Ratio):0.00} (drawing alone: {results.Max(static result => result.DrawingRatio):0.00}); worst p50: {results.Max(static result => result.Game.Median):0.0} ms"));
         var frames = results.Sum(static result => result.Game.Count);
         output.WriteLine(Invariant(
             $"allocated per measured frame: {(double)results.Sum(static result => result.Allocated.Frames) / frames:0.0} B whole frame, {(double)results.Sum(static result => result.Allocated.Drawing) / frames:0.0} B drawing"));

@@ -2,5 +2,9 @@ namespace Deckload.Desktop;
 
 internal static class Program
 {
-    private static int Main(string[] args) => CommandLine.Run(args, Console.Out, Console.Error);
+    private static int Main(string[] args)
+    {
+        ParentConsole.AttachOnWindows();
+        return CommandLine.Run(args, Console.Out, Console.Error);
+    }
 }

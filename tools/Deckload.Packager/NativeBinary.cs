@@ -11,6 +11,7 @@ internal static class NativeBinary
 {
     private const ushort ElfX86_64 = 62;
     private const ushort PeAmd64 = 0x8664;
+    private const ushort PeWindowsGui = 2;
     private const uint MachOArm64 = 0x0100000C;
     private const uint LoadCodeSignature = 0x1D;
 
@@ -18,6 +19,10 @@ internal static class NativeBinary
         file.Length > 20 && file[..4].SequenceEqual("\u007fELF"u8) && file[4] == 2 && BinaryPrimitives.ReadUInt16LittleEndian(file[18..]) == ElfX86_64;
 
     public static bool IsPeX64(ReadOnlySpan<byte> file) => PeHeader(file) is { } header && BinaryPrimitives.ReadUInt16LittleEndian(file[(header + 4)..]) == PeAmd64;
+
+    /// <summary>Whether the PE file runs as a windowed program, which Windows starts without a console window.</summary>
+    public static bool IsPeWindowed(ReadOnlySpan<byte> file) =>
+        PeHeader(file) is { } header && BinaryPrimitives.ReadUInt16LittleEndian(file[(header + 24 + 68)..]) == PeWindowsGui;
 
     /// <summary>
     /// The PE file's resource section (where Windows finds the icon it shows for the file); empty when there is

@@ -48,7 +48,8 @@ internal static class PackageCheck
                 break;
             case "win-x64":
                 var icon = PngFile.Encode(GameIcon.Paint(GameIcon.Sizes[^1]));
-                check.File(root + "deckload.exe", "an x64 Windows executable carrying the game's icon", bytes => NativeBinary.IsPeX64(bytes) && NativeBinary.PeResources(bytes).IndexOf(icon) >= 0);
+                check.File(root + "deckload.exe", "an x64 windowed Windows executable (no console window) carrying the game's icon", bytes =>
+                    NativeBinary.IsPeX64(bytes) && NativeBinary.IsPeWindowed(bytes) && NativeBinary.PeResources(bytes).IndexOf(icon) >= 0);
                 check.File(root + "raylib.dll", "an x64 Windows library", static bytes => NativeBinary.IsPeX64(bytes));
                 check.Settings(root + "settings.json");
                 break;

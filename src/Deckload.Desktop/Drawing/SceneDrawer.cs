@@ -23,6 +23,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private readonly InstanceBatches batches = new();
     private readonly InstanceDrawer instances;
     private readonly ScaledView scaled = new();
+    private readonly SkyDrawer sky = new();
     private readonly Matrix4x4[] terrainMatrix = new Matrix4x4[1];
     private Scene? drawnScene;
 
@@ -55,13 +56,14 @@ internal sealed unsafe class SceneDrawer : IDisposable
             cache.Clear();
             baker.Clear();
             chunks.Clear();
+            sky.Clear();
             drawnScene = scene;
         }
         var settings = scene.RenderSettings;
         var registry = runtime.Rendering;
         var quality = registry.QualityProfile;
         scaled.Begin(quality.RenderScale);
-        Raylib.ClearBackground(ToRay(settings.Sky?.Color ?? settings.FogColor));
+        Raylib.ClearBackground(sky.Backdrop(settings));
         if (CameraSelection.Current(runtime) is { } camera)
         {
             DrawView(camera, registry, settings, quality, cover);
@@ -100,9 +102,9 @@ internal sealed unsafe class SceneDrawer : IDisposable
             }
         }
         instances.End();
-        if (settings.Sky?.MainTexture is { } sky)
+        if (settings.Sky?.MainTexture is { } picture)
         {
-            SkyDrawer.Draw(cache.Texture(sky), ToRay(settings.Sky.Color), scaled.Size);
+            sky.Draw(cache.Texture(picture), picture, ToRay(settings.Sky.Color), scaled.Size);
         }
         // See-through surfaces (shadows, glows) go last, over everything solid, and hide nothing behind them.
         Rlgl.DrawRenderBatchActive();
