@@ -29,7 +29,7 @@ internal static class SettingsPanelNodes
         "ORBIT VIEW (C once the truck is loaded): drag to look round, scroll to zoom.";
 
     // The open page's tab is lit in the menu's gold, as a switch that is on; the others keep the buttons' blue.
-    private static readonly TabLook ClosedTab = new(Blue, Engine.Rendering.Color.White), OpenTab = new(Gold, Ink with { A = 1f });
+    private static readonly TabLook ClosedTab = new(Blue, Engine.Rendering.Color.White), OpenTab = new(Gold, Ink);
 
     /// <summary>The path of the page <paramref name="page"/>'s object under the screen at <paramref name="path"/>.</summary>
     public static string PagePath(string path, int page) => PagePath(path, PageNames[page]);

@@ -16,13 +16,9 @@ public sealed class PageTab : Behaviour
     /// <summary>The tab's caption.</summary>
     public TextLabel? Label { get; set; }
 
-    /// <summary>True while the tab wears its open look.</summary>
-    public bool IsOpen { get; private set; }
-
     /// <summary>Wears the open look when <paramref name="open"/>, else the closed one.</summary>
     public void Show(bool open)
     {
-        IsOpen = open;
         var look = open ? Open : Closed;
         if (Object.GetBehaviour<Image>() is { } face)
         {
