@@ -45,9 +45,10 @@ public sealed class MonkeyTests
     {
         using var folder = new TempFolder();
 
+        // A seed whose run goes through a level, so the dump has each section compared.
         var dumps = await Task.WhenAll(new[] { "a", "b" }.Select(async name =>
         {
-            var run = await DeckloadProcess.RunAsync(folder.Path, "--monkey", "5", "--monkey-calls", "--frames", "3000",
+            var run = await DeckloadProcess.RunAsync(folder.Path, "--monkey", "2", "--monkey-calls", "--frames", "3000",
                 "--data-dir", folder.File($"data-{name}"), "--dump", folder.File($"{name}.json"));
             Assert.True(run.ExitCode == 0, run.ToString());
             return StateDumpFile.Read(folder.File($"{name}.json"));

@@ -9,7 +9,9 @@ namespace Deckload.Engine.UI;
 /// stick move the focus between the pressable controls of the panel on top (see <see cref="FocusGroup"/>);
 /// Enter or the pad's south button presses the focused control; Escape or the east button goes back,
 /// pressing the group's <see cref="FocusGroup.Back"/> control or hiding the group. The mouse moving onto
-/// one of the group's controls focuses it. A focused control tints as if hovered, and the drawing rings it.
+/// one of the group's controls focuses it; a panel opening under a mouse at rest does not, so a pad or
+/// keyboard player starts at the group's default wherever the pointer was left. A focused control tints as
+/// if hovered, and the drawing rings it.
 /// </summary>
 public sealed class UiFocus
 {
@@ -20,7 +22,7 @@ public sealed class UiFocus
     private readonly Runtime runtime;
     private readonly List<Canvas> canvases = [];
     private readonly List<Control> candidates = [];
-    private Control? lastMouseHover;
+    private Vector2? lastMousePosition;
     private bool stickPushed;
 
     internal UiFocus(Runtime runtime) => this.runtime = runtime;
@@ -45,6 +47,9 @@ public sealed class UiFocus
     /// <summary>Finds the panel on top and handles this frame's moves, presses and going back.</summary>
     internal void Update()
     {
+        // Watched on every frame, with or without a panel, so a panel opening under a mouse at rest never
+        // counts as the mouse moving onto one of its controls.
+        var mouseMoved = MouseMoved();
         var group = TopGroup();
         candidates.Clear();
         if (group is not null)
@@ -64,7 +69,10 @@ public sealed class UiFocus
         {
             return;
         }
-        FollowMouse();
+        if (mouseMoved && runtime.Pointers.MouseHovered is { } hovered && candidates.Contains(hovered))
+        {
+            SetFocus(hovered);
+        }
         Navigate();
         var input = runtime.Input;
         // The focus takes the presses it acts on, so a shortcut read later in the frame does not act again.
@@ -78,18 +86,15 @@ public sealed class UiFocus
         }
     }
 
-    private void FollowMouse()
+    // A mouse that leaves the window, or is held from the game by a full-screen ad, and comes back where it was has not moved.
+    private bool MouseMoved()
     {
-        var hovered = runtime.Pointers.MouseHovered;
-        if (hovered == lastMouseHover)
+        if (runtime.Input.HoverPosition is not { } position || position == lastMousePosition)
         {
-            return;
+            return false;
         }
-        lastMouseHover = hovered;
-        if (hovered is not null && candidates.Contains(hovered))
-        {
-            SetFocus(hovered);
-        }
+        lastMousePosition = position;
+        return true;
     }
 
     private void Navigate()

@@ -19,18 +19,26 @@ internal static class SettingsPanelNodes
     /// <summary>The page names, in the order of their tabs.</summary>
     public static readonly string[] PageNames = ["Controls", "Display", "Sound", "Comfort"];
 
-    private const float TabsWidth = 220f, PageLeft = 260f;
+    // Every text is at least 20 units high, so it stays readable (12 px and more) on an 800x600 window.
+    private const float TabsWidth = 220f, PageLeft = 250f, SmallText = 20f;
 
     private const string TiltHelp =
-        "STEERING: how far part of a turn steers; a full turn is full lock. DEAD ZONE: stick travel ignored round its centre.\n" +
-        "TILT on a desktop: hold the mouse button; its distance left or right of the window's centre steers.\n" +
+        "STEERING: how far part of a turn steers; a full turn is always full lock.\n" +
+        "DEAD ZONE: how much of the stick's travel round its centre is ignored.\n" +
+        "TILT on a desktop: hold the mouse button; its offset from the window's centre steers.\n" +
         "ORBIT VIEW (C once the truck is loaded): drag to look round, scroll to zoom.";
+
+    // The open page's tab is lit in the menu's gold, as a switch that is on; the others keep the buttons' blue.
+    private static readonly TabLook ClosedTab = new(Blue, Engine.Rendering.Color.White), OpenTab = new(Gold, Ink);
 
     /// <summary>The path of the page <paramref name="page"/>'s object under the screen at <paramref name="path"/>.</summary>
     public static string PagePath(string path, int page) => PagePath(path, PageNames[page]);
 
     /// <summary>The path of the page named <paramref name="page"/> under the screen at <paramref name="path"/>.</summary>
     public static string PagePath(string path, string page) => $"{path}/Card/{page}";
+
+    /// <summary>The path of the tab of the page named <paramref name="page"/> under the screen at <paramref name="path"/>.</summary>
+    public static string TabPath(string path, string page) => $"{path}/Card/Tab{page}";
 
     /// <summary>The path of the keys button of <paramref name="action"/>.</summary>
     public static string KeysButton(string path, ControlAction action) => $"{PagePath(path, 0)}/{action}/Keys";
@@ -47,7 +55,7 @@ internal static class SettingsPanelNodes
             Fill(),
             Part.Of<FocusGroup>((group, wiring) =>
             {
-                group.Default = wiring.Get<Button>($"{path}/Card/Tab{PageNames[0]}");
+                group.Default = wiring.Get<Button>(TabPath(path, PageNames[0]));
                 group.Back = wiring.Get<Button>($"{path}/Card/Back");
             }),
             Part.Of<SettingsScreen>((screen, wiring) => Wire(screen, wiring, path)),
@@ -59,6 +67,7 @@ internal static class SettingsPanelNodes
     {
         var actions = Enum.GetValues<ControlAction>();
         screen.Pages = [.. PageNames.Select((_, page) => wiring.Object(PagePath(path, page)))];
+        screen.Tabs = [.. PageNames.Select(page => wiring.Get<PageTab>(TabPath(path, page)))];
         screen.KeyLabels = [.. actions.Select(action => wiring.Get<TextLabel>(KeysButton(path, action) + "/Text"))];
         screen.PadLabels = [.. actions.Select(action => wiring.Get<TextLabel>(PadButton(path, action) + "/Text"))];
         screen.VolumeLabels = [.. Enum.GetValues<SoundChannel>().Select(channel => wiring.Get<TextLabel>($"{PagePath(path, "Sound")}/{channel}/Value"))];
@@ -82,12 +91,12 @@ internal static class SettingsPanelNodes
     {
         var card = new Node("Card")
         {
-            Parts = { At(0.5f, 0.5f, 0f, -110f, 1180f, 420f), Part.Of<Engine.UI.Panel>(static panel => panel.Color = Slate with { A = 1f }) },
+            Parts = { At(0.5f, 0.5f, 0f, -125f, 1180f, 460f), Part.Of<Engine.UI.Panel>(static panel => panel.Color = Slate with { A = 1f }) },
             Children =
             {
                 Text("Title", "SETTINGS", 34f, Gold, TopLeft(20f, -20f, TabsWidth, 44f)),
                 TextButton("Back", "BACK", Red, At(0f, 0f, 20f, 20f, TabsWidth, 56f), 26f, Calls(path, nameof(SettingsScreen.Close))),
-                Text("Status", "", 20f, Gold, At(0f, 0f, PageLeft + 10f, 20f, 900f, 36f), HorizontalAlignment.Left),
+                Text("Status", "", SmallText, Gold, At(0f, 0f, PageLeft + 10f, 22f, 910f, 34f), HorizontalAlignment.Left),
                 Controls(path),
                 Display(path),
                 Sound(path),
@@ -96,50 +105,65 @@ internal static class SettingsPanelNodes
         };
         for (var page = 0; page < PageNames.Length; page++)
         {
-            card.Children.Add(TextButton($"Tab{PageNames[page]}", PageNames[page].ToUpperInvariant(), Blue,
-                TopLeft(20f, -80f - (page * 66f), TabsWidth, 56f), 24f, Calls(path, nameof(SettingsScreen.ShowPage), page)));
+            card.Children.Add(Tab(path, page));
         }
         return card;
     }
 
+    private static Node Tab(string path, int page)
+    {
+        var name = PageNames[page];
+        var tab = TextButton($"Tab{name}", name.ToUpperInvariant(), ClosedTab.Face, TopLeft(20f, -80f - (page * 70f), TabsWidth, 58f), 24f, Calls(path, nameof(SettingsScreen.ShowPage), page));
+        tab.Parts.Add(Part.Of<PageTab>((look, wiring) =>
+        {
+            look.Closed = ClosedTab;
+            look.Open = OpenTab;
+            look.Label = wiring.Get<TextLabel>(TabPath(path, name) + "/Text");
+        }));
+        return tab;
+    }
+
     private static Node Controls(string path)
     {
+        const float Second = 458f, Keys = 226f, Pad = 368f, RowHeight = 38f;
         var page = Page(PageNames[0]);
-        foreach (var column in new[] { 0f, 460f })
+        foreach (var column in new[] { 0f, Second })
         {
-            page.Children.Add(Text($"KeysHeader{column}", "KEYBOARD", 18f, Cream, TopLeft(column + 195f, -12f, 170f, 26f)));
-            page.Children.Add(Text($"PadHeader{column}", "PAD", 18f, Cream, TopLeft(column + 370f, -12f, 80f, 26f)));
+            page.Children.Add(Text($"KeysHeader{column}", "KEYBOARD", SmallText, Cream, TopLeft(column + Keys, -6f, 136f, 26f)));
+            page.Children.Add(Text($"PadHeader{column}", "PAD", SmallText, Cream, TopLeft(column + Pad, -6f, 80f, 26f)));
         }
         var actions = Enum.GetValues<ControlAction>();
         for (var index = 0; index < actions.Length; index++)
         {
             var action = actions[index];
-            var x = index < 5 ? 0f : 460f;
-            var y = -40f - ((index % 5) * 44f);
+            var x = index < 5 ? 0f : Second;
+            var y = -34f - ((index % 5) * 42f);
             page.Children.Add(new Node(action.ToString())
             {
                 Parts = { Fill() },
                 Children =
                 {
-                    Text("Name", ControlNames.Of(action), 16f, Color(), TopLeft(x + 10f, y, 180f, 40f), HorizontalAlignment.Left),
-                    TextButton("Keys", "", Blue, TopLeft(x + 195f, y, 170f, 40f), 20f, Calls(path, nameof(SettingsScreen.RebindKey), action.ToString())),
-                    TextButton("Pad", "", Purple, TopLeft(x + 370f, y, 80f, 40f), 18f, Calls(path, nameof(SettingsScreen.RebindPad), action.ToString())),
+                    Text("Name", ControlNames.Of(action), SmallText, Color(), TopLeft(x + 8f, y, Keys - 12f, RowHeight), HorizontalAlignment.Left),
+                    TextButton("Keys", "", Blue, TopLeft(x + Keys, y, 136f, RowHeight), SmallText, Calls(path, nameof(SettingsScreen.RebindKey), action.ToString())),
+                    TextButton("Pad", "", Purple, TopLeft(x + Pad, y, 80f, RowHeight), SmallText, Calls(path, nameof(SettingsScreen.RebindPad), action.ToString())),
                 },
             });
         }
-        page.Children.Add(TextButton("Reset", "RESET TO DEFAULTS", Orange, TopLeft(470f, -216f, 440f, 40f), 22f, Calls(path, nameof(SettingsScreen.ResetControls))));
-        var steering = new (string Name, string Caption, string Down, string Up)[]
+        page.Children.Add(TextButton("Reset", "RESET TO DEFAULTS", Orange, TopLeft(Second + 8f, -34f - (4f * 42f), Pad + 72f, RowHeight), 22f, Calls(path, nameof(SettingsScreen.ResetControls))));
+        // Each caption gets the room it needs, so the three fit side by side with clear gaps.
+        var steering = new (string Name, string Caption, float Width, string Down, string Up)[]
         {
-            ("Steering", "STEERING", nameof(SettingsScreen.SteeringDown), nameof(SettingsScreen.SteeringUp)),
-            ("DeadZone", "DEAD ZONE", nameof(SettingsScreen.DeadZoneDown), nameof(SettingsScreen.DeadZoneUp)),
-            ("Tilt", "TILT", nameof(SettingsScreen.TiltDown), nameof(SettingsScreen.TiltUp)),
+            ("Steering", "STEERING", 116f, nameof(SettingsScreen.SteeringDown), nameof(SettingsScreen.SteeringUp)),
+            ("DeadZone", "DEAD ZONE", 132f, nameof(SettingsScreen.DeadZoneDown), nameof(SettingsScreen.DeadZoneUp)),
+            ("Tilt", "TILT", 54f, nameof(SettingsScreen.TiltDown), nameof(SettingsScreen.TiltUp)),
         };
-        for (var index = 0; index < steering.Length; index++)
+        var left = 8f;
+        foreach (var (name, caption, width, down, up) in steering)
         {
-            var (name, caption, down, up) = steering[index];
-            page.Children.Add(Stepper(name, caption, new Vector2(10f + (index * 300f), -262f), 118f, Calls(path, down), Calls(path, up)));
+            page.Children.Add(Stepper(name, caption, new Vector2(left, -250f), width, Calls(path, down), Calls(path, up)));
+            left += width + StepperButtons + 34f;
         }
-        page.Children.Add(Text("Help", TiltHelp, 15f, Cream, TopLeft(10f, -306f, 900f, 54f), HorizontalAlignment.Left));
+        page.Children.Add(Text("Help", TiltHelp, SmallText, Cream, TopLeft(8f, -302f, 920f, 92f), HorizontalAlignment.Left));
         return page;
     }
 
@@ -159,7 +183,7 @@ internal static class SettingsPanelNodes
         }
         page.Children.Add(Stepper("UiScale", "UI SCALE", new Vector2(10f, -230f), 320f, Calls(path, nameof(SettingsScreen.UiScaleDown)), Calls(path, nameof(SettingsScreen.UiScaleUp))));
         page.Children.Add(Text("Note", "Lower quality draws less far, leaves out small scenery and thins the rain and snow.\n" +
-            "F11 switches fullscreen, F3 the frame times. A window larger than the monitor is fitted to it.", 17f, Cream, TopLeft(10f, -292f, 900f, 50f), HorizontalAlignment.Left));
+            "F11 switches fullscreen, F3 the frame times.\nA window larger than the monitor is fitted to it.", SmallText, Cream, TopLeft(10f, -292f, 910f, 70f), HorizontalAlignment.Left));
         return page;
     }
 
@@ -183,7 +207,7 @@ internal static class SettingsPanelNodes
                 },
             });
         }
-        page.Children.Add(Text("Note", "The menu's sound switch still turns the music off; these volumes scale what it lets through.", 18f, Cream, TopLeft(10f, -310f, 900f, 30f), HorizontalAlignment.Left));
+        page.Children.Add(Text("Note", "The menu's sound switch still turns the music off;\nthese volumes scale what it lets through.", SmallText, Cream, TopLeft(10f, -310f, 910f, 48f), HorizontalAlignment.Left));
         return page;
     }
 
@@ -193,10 +217,13 @@ internal static class SettingsPanelNodes
         page.Children.Add(TextButton("ReduceFlashing", "", Blue, TopLeft(10f, -44f, 420f, 56f), 24f, Calls(path, nameof(SettingsScreen.ToggleReduceFlashing))));
         page.Children.Add(TextButton("CameraShake", "", Blue, TopLeft(450f, -44f, 420f, 56f), 24f, Calls(path, nameof(SettingsScreen.ToggleCameraShake))));
         page.Children.Add(TextButton("Ghost", "", Blue, TopLeft(10f, -280f, 420f, 56f), 24f, Calls(path, nameof(SettingsScreen.ToggleGhost))));
-        page.Children.Add(Text("Note", "With reduced flashing the lightning is drawn dimmer and slower:\nthe light changes smoothly, turning at most three times a second.", 19f, Cream, TopLeft(10f, -120f, 900f, 60f), HorizontalAlignment.Left));
+        page.Children.Add(Text("Note", "With reduced flashing the lightning is drawn dimmer and slower:\nthe light changes smoothly, turning at most three times a second.", SmallText, Cream, TopLeft(10f, -120f, 910f, 60f), HorizontalAlignment.Left));
         page.Children.Add(Stepper("ChaseDistance", "CHASE CAMERA DISTANCE", new Vector2(10f, -210f), 320f, Calls(path, nameof(SettingsScreen.ChaseCloser)), Calls(path, nameof(SettingsScreen.ChaseFarther))));
         return page;
     }
+
+    // The width of a stepper right of its caption: minus, value and plus.
+    private const float StepperButtons = 176f;
 
     // A setting moved in steps: its name, a minus button, its value and a plus button, from its top-left corner.
     private static Node Stepper(string name, string caption, Vector2 at, float nameWidth, Part down, Part up)
@@ -208,7 +235,7 @@ internal static class SettingsPanelNodes
             Parts = { Fill() },
             Children =
             {
-                Text("Name", caption, 20f, Color(), TopLeft(at.X, at.Y, nameWidth, Height), HorizontalAlignment.Left),
+                Text("Name", caption, SmallText, Color(), TopLeft(at.X, at.Y, nameWidth, Height), HorizontalAlignment.Left),
                 TextButton("Down", "-", Blue, TopLeft(x + 2f, at.Y, 50f, Height), 28f, down),
                 Text("Value", "", 24f, Gold, TopLeft(x + 54f, at.Y, 70f, Height)),
                 TextButton("Up", "+", Blue, TopLeft(x + 126f, at.Y, 50f, Height), 28f, up),

@@ -28,6 +28,9 @@ public sealed partial class SettingsScreen : Behaviour
     /// <summary>The pages, in the order of their tabs.</summary>
     public IReadOnlyList<SceneObject> Pages { get; set; } = [];
 
+    /// <summary>The page tabs, in the order of the pages.</summary>
+    public IReadOnlyList<PageTab> Tabs { get; set; } = [];
+
     /// <summary>Per action, the label of its keys.</summary>
     public IReadOnlyList<TextLabel> KeyLabels { get; set; } = [];
 
@@ -85,6 +88,10 @@ public sealed partial class SettingsScreen : Behaviour
         for (var index = 0; index < Pages.Count; index++)
         {
             Pages[index].SetActive(index == page);
+        }
+        for (var index = 0; index < Tabs.Count; index++)
+        {
+            Tabs[index].Show(index == page);
         }
         Refresh("");
     }

@@ -8,7 +8,8 @@ namespace Deckload.Game.UI;
 /// <summary>
 /// The controls card beside the how-to-play card, for a player new to the game: it shows with the how-to-play
 /// panel until the player puts it away once (kept with the options, so it is not shown again), and while it
-/// shows the how-to-play card stands aside to make room for it.
+/// shows the how-to-play card stands aside to make room for it and leaves out its own lines of keys, which
+/// the controls card lists already.
 /// </summary>
 public sealed class FirstRunControls : Behaviour
 {
@@ -19,6 +20,9 @@ public sealed class FirstRunControls : Behaviour
     /// <summary>The how-to-play card's layout, moved aside while the controls card shows.</summary>
     [Required]
     public RectLayout? Beside { get; set; }
+
+    /// <summary>The how-to-play card's lines of keys, shown only while the controls card is away.</summary>
+    public IReadOnlyList<SceneObject> KeyLines { get; set; } = [];
 
     /// <summary>Where the how-to-play card stands alone.</summary>
     public Vector2 Alone { get; set; }
@@ -44,5 +48,9 @@ public sealed class FirstRunControls : Behaviour
     {
         Required(Card).SetActive(shown);
         Required(Beside).AnchoredPosition = shown ? Aside : Alone;
+        for (var index = 0; index < KeyLines.Count; index++)
+        {
+            KeyLines[index].SetActive(!shown);
+        }
     }
 }

@@ -75,6 +75,37 @@ public class FocusTests
     }
 
     [Fact]
+    public void APanelOpeningUnderAMouseAtRest_StartsAtItsDefault_AndTheMouseTakesTheFocusOnceItMoves()
+    {
+        var rig = new UiRig();
+        var lower = new GridPanel(rig, "Lower");
+        var upper = new GridPanel(rig, "Upper");
+        upper.Object.SetActive(false);
+        rig.Input.ReportHover(new Vector2(320f, 220f));
+        rig.Frame();
+        Assert.Equal("D", lower.FocusedName(rig));
+
+        // The same place, now over the upper panel's D: a pad player's confirm must not press it.
+        upper.Object.SetActive(true);
+        rig.Frame(3);
+        Assert.Same(upper.Group, rig.Runtime.Focus.Group);
+        Assert.Same(upper.Buttons["A"], rig.Runtime.Focus.Focused);
+        Press(rig, Key.Enter);
+        Assert.Equal(["A"], upper.Clicks);
+
+        // Gone from the window a while (or held from the game by an ad) and back where it was: still at rest.
+        rig.Input.ReportHover(null);
+        rig.Frame();
+        rig.Input.ReportHover(new Vector2(320f, 220f));
+        rig.Frame();
+        Assert.Same(upper.Buttons["A"], rig.Runtime.Focus.Focused);
+
+        rig.Input.ReportHover(new Vector2(330f, 230f));
+        rig.Frame();
+        Assert.Same(upper.Buttons["D"], rig.Runtime.Focus.Focused);
+    }
+
+    [Fact]
     public void OnlyThePanelOnTopTakesTheKeys_AndGoingBackPressesItsBackButtonOrHidesIt()
     {
         var rig = new UiRig();

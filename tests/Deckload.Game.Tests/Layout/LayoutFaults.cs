@@ -64,6 +64,12 @@ internal static class LayoutFaults
         }
     }
 
+    /// <summary>The labels showing text at or under <paramref name="item"/>, in hierarchy order.</summary>
+    public static IEnumerable<TextLabel> TextsUnder(SceneObject item) =>
+        Walk(item).Select(static below => below.GetBehaviour<TextLabel>())
+            .OfType<TextLabel>()
+            .Where(static label => label.IsActiveAndEnabled && label.Text.Trim().Length > 0);
+
     /// <summary>The guide arrow's box as the camera that draws shows it, or null when it is not in view.</summary>
     private static UiRect? ArrowRect(Runtime runtime)
     {

@@ -65,6 +65,27 @@ public sealed class ScreenLayoutTests
         Assert.True(faults.Count == 0, $"{screen}:\n" + string.Join('\n', faults.Distinct()));
     }
 
+    public static TheoryData<string> SettingsScreens => [.. Screens.Keys.Where(static name => name.StartsWith("settings", StringComparison.Ordinal))];
+
+    [Theory]
+    [MemberData(nameof(SettingsScreens))]
+    public void Every_text_on_the_settings_pages_is_at_least_12_pixels_high_on_the_smallest_window(string screen)
+    {
+        var game = new ScreenRig();
+        Screens[screen](game);
+        game.Resize(800, 600);
+
+        var scene = game.Runtime.Scenes.Current;
+        var panel = scene.FindByPath(MenuPaths.SettingsPanel) ?? scene.FindByPath(LevelPaths.SettingsPanel)!;
+        var small = LayoutFaults.TextsUnder(panel)
+            .Select(static label => (label.Object.Path, Pixels: label.FontSize * CanvasScale(label.Object)))
+            .Where(static text => text.Pixels < 12f)
+            .Select(static text => $"{text.Path}: {text.Pixels:0.0} px")
+            .ToList();
+
+        Assert.True(small.Count == 0, $"{screen}:\n" + string.Join('\n', small));
+    }
+
     [Fact]
     public void The_driving_display_grows_with_the_ui_scale_and_the_pause_card_holds_it_to_its_fitted_size()
     {
@@ -82,6 +103,15 @@ public sealed class ScreenLayoutTests
         game.Press(LevelCanvas.Pause);
         WaitOutTheAd(game);
         Assert.Equal(fitted, Engine.UI.Canvas.ScreenRectOf(pause).Width, 2);
+    }
+
+    private static float CanvasScale(Engine.Objects.SceneObject item)
+    {
+        while (item.Parent is { } parent)
+        {
+            item = parent;
+        }
+        return item.GetBehaviour<Engine.UI.Canvas>()!.Scale;
     }
 
     // A full-screen ad covers everything while it runs; the screen under it is what the player comes back to.

@@ -53,6 +53,34 @@ internal sealed class ScreenRig
 
     public void Press(string path) => Assert.True(Object(path).GetBehaviour<Button>()!.Press(), $"'{path}' refused the press");
 
+    /// <summary>A key pressed and let go, a frame each.</summary>
+    public void Tap(Engine.Input.Key key)
+    {
+        Runtime.Input.ReportKey(key, true);
+        Step();
+        Runtime.Input.ReportKey(key, false);
+        Step();
+    }
+
+    /// <summary>A button of a plugged-in pad pressed and let go, a frame each.</summary>
+    public void Tap(Engine.Input.GamepadButton button)
+    {
+        var pad = Runtime.Input.Gamepad;
+        pad.ReportConnected(true);
+        pad.ReportButton(button, true);
+        Step();
+        pad.ReportButton(button, false);
+        Step();
+    }
+
+    /// <summary>The main menu with its settings screen open at its first page.</summary>
+    public void ToSettings()
+    {
+        ToMenu();
+        Press(Game.Content.Menu.MenuPaths.Settings);
+        Step();
+    }
+
     public void ToMenu()
     {
         StepUntil(() => Runtime.Scenes.Current.Name == GameScenes.MainMenu, "the menu never opened");

@@ -22,12 +22,12 @@ public sealed class SettingsScreenTests
         var bindings = game.Runtime.Bindings;
 
         game.Press(Controls + "/Accelerate/Keys");
-        Tap(game, Key.E);
+        game.Tap(Key.E);
         Assert.Equal([Key.E], bindings.KeysOf(ControlAction.Accelerate));
         Assert.Equal("E", Label(game, Controls + "/Accelerate/Keys/Text"));
 
         game.Press(Controls + "/Brake/Keys");
-        Tap(game, Key.E);
+        game.Tap(Key.E);
         Assert.Equal([Key.Down, Key.S], bindings.KeysOf(ControlAction.Brake));
         Assert.Equal("E IS TAKEN BY ACCELERATE", Label(game, Card + "/Status"));
 
@@ -50,7 +50,7 @@ public sealed class SettingsScreenTests
     {
         var game = OpenFromMenu();
         game.Press(Controls + "/Restart/Keys");
-        Tap(game, Key.F12);
+        game.Tap(Key.F12);
 
         Assert.Equal([Key.R], game.Runtime.Bindings.KeysOf(ControlAction.Restart));
         Assert.Equal("F12 IS KEPT FOR THE MENUS AND THE WINDOW", Label(game, Card + "/Status"));
@@ -63,13 +63,13 @@ public sealed class SettingsScreenTests
         var screen = game.Object(MenuPaths.SettingsPanel).GetBehaviour<SettingsScreen>()!;
         Assert.Same(game.Object(Card + "/TabControls").GetBehaviour<Button>(), game.Runtime.Focus.Focused);
 
-        Tap(game, Key.Down);
-        Tap(game, Key.Enter);
+        game.Tap(Key.Down);
+        game.Tap(Key.Enter);
         Assert.Equal(1, screen.Page);
         Assert.True(game.Object(Card + "/Display").ActiveInHierarchy);
         Assert.False(game.Object(Controls).ActiveInHierarchy);
 
-        Tap(game, Key.Escape);
+        game.Tap(Key.Escape);
         Assert.False(game.Object(MenuPaths.SettingsPanel).ActiveInHierarchy);
         Assert.True(game.Object(MenuPaths.MainMenuPanel).ActiveInHierarchy);
     }
@@ -120,7 +120,7 @@ public sealed class SettingsScreenTests
         game.Step();
         Assert.True(game.Object(LevelPaths.SettingsPanel).ActiveInHierarchy);
 
-        Tap(game, Key.Escape);
+        game.Tap(Key.Escape);
 
         Assert.False(game.Object(LevelPaths.SettingsPanel).ActiveInHierarchy);
         Assert.True(game.Object(LevelPaths.PausePanel).ActiveInHierarchy);
@@ -224,18 +224,8 @@ public sealed class SettingsScreenTests
     private static ScreenRig OpenFromMenu()
     {
         var game = new ScreenRig();
-        game.ToMenu();
-        game.Press(MenuPaths.Settings);
-        game.Step();
+        game.ToSettings();
         return game;
-    }
-
-    private static void Tap(ScreenRig game, Key key)
-    {
-        game.Runtime.Input.ReportKey(key, true);
-        game.Step();
-        game.Runtime.Input.ReportKey(key, false);
-        game.Step();
     }
 
     private static string Label(ScreenRig game, string path) => game.Object(path).GetBehaviour<TextLabel>()!.Text;

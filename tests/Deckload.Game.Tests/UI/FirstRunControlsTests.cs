@@ -64,6 +64,30 @@ public sealed class FirstRunControlsTests
         Assert.Equal("ACCELERATE  [UP]", accelerate.Text);
     }
 
+    [Fact]
+    public void How_to_play_keeps_its_goal_and_lists_the_keys_only_while_the_controls_card_is_away()
+    {
+        using var folder = new TempFolder();
+        var game = LevelOne(folder);
+        Assert.True(game.Object(LevelPaths.ControlsCard).ActiveInHierarchy);
+        Assert.Contains("finish zone", Shown(game, HowToPlay), StringComparison.Ordinal);
+        Assert.DoesNotContain("GAS", Shown(game, HowToPlay), StringComparison.Ordinal);
+        Assert.DoesNotContain("PAUSE", Shown(game, HowToPlay), StringComparison.Ordinal);
+
+        game.Press(GotIt);
+        game.Step();
+        Assert.Contains("finish zone", Shown(game, HowToPlay), StringComparison.Ordinal);
+        Assert.Contains("GAS: UP", Shown(game, HowToPlay), StringComparison.Ordinal);
+        Assert.Contains("PAUSE: ESC", Shown(game, HowToPlay), StringComparison.Ordinal);
+
+        var next = LevelOne(folder);
+        Assert.Contains("GAS: UP", Shown(next, HowToPlay), StringComparison.Ordinal);
+    }
+
+    // Every text showing on the object, a line each.
+    private static string Shown(ScreenRig game, string path) =>
+        string.Join('\n', Layout.LayoutFaults.TextsUnder(game.Object(path)).Select(static label => label.Text));
+
     private static ScreenRig LevelOne(TempFolder folder)
     {
         var game = new ScreenRig();

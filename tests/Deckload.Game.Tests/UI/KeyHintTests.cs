@@ -17,6 +17,9 @@ public sealed class KeyHintTests
     {
         var rig = new LevelRig(1);
         rig.Step();
+        // The card lists its keys once the first-run controls card, which lists them too, is put away.
+        Assert.True(rig.Object(LevelPaths.ControlsCard + "/GotIt").GetBehaviour<Button>()!.Press());
+        rig.Step();
         Assert.Equal("UP", Text(rig, GasHint));
         Assert.Equal("ESC", Text(rig, LevelCanvas.Pause + "/KeyHint"));
         Assert.Equal("GAS: UP   BRAKE: DOWN   LEFT: LEFT   RIGHT: RIGHT   HANDBRAKE: SPACE", Text(rig, KeysLine));

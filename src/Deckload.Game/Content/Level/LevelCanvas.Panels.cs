@@ -43,6 +43,7 @@ internal static partial class LevelCanvas
         {
             controls.Card = wiring.Object(LevelPaths.ControlsCard);
             controls.Beside = wiring.Get<RectLayout>(LevelPaths.InstructionPanel + "/Card");
+            controls.KeyLines = [wiring.Object(LevelPaths.InstructionPanel + "/Card/Keys"), wiring.Object(LevelPaths.InstructionPanel + "/Card/MoreKeys")];
             controls.Alone = HowToPlayAlone;
             controls.Aside = HowToPlayAside;
         }));

@@ -14,6 +14,9 @@ internal static class MainPanelNodes
 {
     private const float Column = 380f, Left = 48f;
 
+    // The panels that open over the main panel, leaving it showing under their veil.
+    private static readonly string[] OverMenu = [MenuPaths.CoinScreen, MenuPaths.PromotionPanel, MenuPaths.SettingsPanel, MenuPaths.ExitPanel, MenuPaths.LoadingPanel];
+
     /// <summary>A click binding on the menu controller.</summary>
     public static Part Calls(string method) => Bind.Click<MainMenu>(MenuPaths.Controller, method);
 
@@ -76,6 +79,11 @@ internal static class MainPanelNodes
                 {
                     group.Default = wiring.Get<Button>(MenuPaths.Play);
                     group.Back = wiring.Get<Button>(MenuPaths.Quit);
+                }),
+                Part.Of<PromotionSpotCover>(static (cover, wiring) =>
+                {
+                    cover.Spot = wiring.Object(MenuPaths.PromotionSpot);
+                    cover.Panels = [.. OverMenu.Select(wiring.Object)];
                 }),
             },
             Children =
