@@ -98,11 +98,13 @@ internal static class CourseGates
                             Parts =
                             {
                                 Part.Mesh(model.Arm, paint),
-                                // Deeper than the drawn arm, down to bumper height, so nothing slips under it.
+                                // Deeper than the drawn arm, down to bumper height, so nothing slips under it, and taller,
+                                // up to 2.8 m: a fast truck's nose is first found well inside the arm, and out of a low
+                                // solid it is pushed up over the top, throwing the truck; out of this one it is pushed back.
                                 Part.Of<BoxCollider>(static box =>
                                 {
-                                    box.Center = new Vector3(HousingOffset * 0.5f, -0.25f, 0.35f);
-                                    box.Size = new Vector3(HousingOffset, 1.2f, 0.3f);
+                                    box.Center = new Vector3(HousingOffset * 0.5f, 0.45f, 0.35f);
+                                    box.Size = new Vector3(HousingOffset, 2.6f, 0.3f);
                                 }),
                             },
                         },
