@@ -19,9 +19,7 @@ public sealed class FullDiskRetryTests
     {
         using var folder = new TempFolder();
         var data = folder.File("data");
-        Directory.CreateDirectory(data);
-        Run("mount", "-t", "tmpfs", "-o", "size=64k", "tmpfs", data);
-        try
+        using (new SmallDisk(data))
         {
             var prefs = Path.Combine(data, "prefs.json");
             var before = PreferenceStore.Open(prefs, new Log());
@@ -55,10 +53,6 @@ public sealed class FullDiskRetryTests
             Assert.True(run.ExitCode == exitCode, run.ToString());
             Assert.Equal(onDisk, Progress(prefs));
             Assert.Equal(!freeSpace, run.ErrorLines.Any(static line => line.Contains("Progress not saved: the disk is full", StringComparison.Ordinal)));
-        }
-        finally
-        {
-            Run("umount", data);
         }
     }
 
@@ -102,14 +96,6 @@ public sealed class FullDiskRetryTests
             }
             await Task.Delay(20);
         }
-    }
-
-    private static void Run(string command, params string[] args)
-    {
-        using var process = Process.Start(new ProcessStartInfo(command, args) { UseShellExecute = false, RedirectStandardError = true })!;
-        var error = process.StandardError.ReadToEnd();
-        process.WaitForExit();
-        Assert.True(process.ExitCode == 0, $"{command} failed: {error}");
     }
 }
 

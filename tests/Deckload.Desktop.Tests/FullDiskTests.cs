@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 using Deckload.Engine.Diagnostics;
@@ -43,9 +42,7 @@ public sealed class FullDiskTests
     {
         using var folder = new TempFolder();
         var data = folder.File("data");
-        Directory.CreateDirectory(data);
-        Mount(data);
-        try
+        using (new SmallDisk(data))
         {
             // 64 KiB in all: 12 KiB are left, enough for the log and small saves, not for the filler or a long log.
             File.WriteAllBytes(Path.Combine(data, "other-files"), new byte[52 * 1024]);
@@ -60,10 +57,6 @@ public sealed class FullDiskTests
             var saved = Engine.Storage.PreferenceStore.Open(Path.Combine(data, "prefs.json"), new Log());
             Assert.Equal(833, saved.GetInt("TotalCoins"));
             Assert.Equal("", saved.GetString("Filler"));
-        }
-        finally
-        {
-            Unmount(data);
         }
     }
 
@@ -82,15 +75,4 @@ public sealed class FullDiskTests
             "--data-dir", data, "--input", input, "--dump", folder.File("final.json"));
     }
 
-    private static void Mount(string folder) => Run("mount", "-t", "tmpfs", "-o", "size=64k", "tmpfs", folder);
-
-    private static void Unmount(string folder) => Run("umount", folder);
-
-    private static void Run(string command, params string[] args)
-    {
-        using var process = Process.Start(new ProcessStartInfo(command, args) { UseShellExecute = false, RedirectStandardError = true })!;
-        var error = process.StandardError.ReadToEnd();
-        process.WaitForExit();
-        Assert.True(process.ExitCode == 0, $"{command} failed: {error}");
-    }
 }
