@@ -24,6 +24,9 @@ internal sealed class TerrainChunks
         return chunks;
     }
 
+    /// <summary>Whether <paramref name="mesh"/> has been cut already.</summary>
+    public bool IsCut(Mesh mesh) => cut.ContainsKey(mesh);
+
     public void Clear() => cut.Clear();
 
     private static Chunk[] Cut(Mesh mesh)
