@@ -56,6 +56,13 @@ internal sealed class LitPasses : IDisposable
         inUse = null;
     }
 
+    /// <summary>Makes room in both variants, as <see cref="InstanceDrawer.Reserve"/> does.</summary>
+    public void Reserve(int drawers)
+    {
+        smooth.Reserve(drawers);
+        flat.Reserve(drawers);
+    }
+
     /// <summary>Deletes every buffer of copies, for when the meshes or the batches they belong to are made anew.</summary>
     public void Release()
     {

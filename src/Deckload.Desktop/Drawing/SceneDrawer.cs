@@ -79,6 +79,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         {
             // New batches bring new buffers of copies; the old ones belonged to batches that are gone.
             instances.Release();
+            instances.Reserve(batches.Batches.Length + (registry.Terrains.Length * TerrainChunks.MostPieces));
             // Every mesh the batches may draw, stand-ins too, is uploaded now rather than on the frame it first shows.
             foreach (var batch in batches.Batches)
             {

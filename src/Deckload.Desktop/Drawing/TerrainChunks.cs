@@ -11,6 +11,9 @@ namespace Deckload.Desktop.Drawing;
 internal sealed class TerrainChunks
 {
     private const int Side = 4;
+
+    /// <summary>The most pieces one mesh is cut into.</summary>
+    public const int MostPieces = Side * Side;
     private readonly Dictionary<Mesh, Chunk[]> cut = [];
 
     /// <summary>The pieces of <paramref name="mesh"/>, each with its box in the mesh's own space.</summary>
