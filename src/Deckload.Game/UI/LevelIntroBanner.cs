@@ -8,7 +8,8 @@ namespace Deckload.Game.UI;
 
 /// <summary>
 /// A short banner as the level starts, naming the level, its weather and its time, then fading away. It
-/// keeps game time, so a pause holds it where it is.
+/// keeps game time, so a pause holds it where it is; while the how-to-play card is up it waits unseen, and
+/// its time starts when the card is put away.
 /// </summary>
 public sealed class LevelIntroBanner : Behaviour
 {
@@ -73,14 +74,19 @@ public sealed class LevelIntroBanner : Behaviour
             Hide();
             return;
         }
-        shownFor += Time.DeltaTime;
+        // The card would hide all of the banner but an edge of its backing, and the player could not read it.
+        var waiting = Required(Rules).InstructionPanel is { ActiveInHierarchy: true };
+        if (!waiting)
+        {
+            shownFor += Time.DeltaTime;
+        }
         var fade = Math.Clamp((shownFor - ShownSeconds) / FadeSeconds, 0f, 1f);
         if (fade >= 1f)
         {
             Hide();
             return;
         }
-        var alpha = 1f - fade;
+        var alpha = waiting ? 0f : 1f - fade;
         Required(Backing).Color = panelColor with { A = panelColor.A * alpha };
         Required(Title).Color = Required(Title).Color with { A = alpha };
         Required(Details).Color = Required(Details).Color with { A = alpha };

@@ -64,6 +64,25 @@ public sealed class ReadoutTests
     }
 
     [Fact]
+    public void LevelBanner_WaitsUnseenBehindTheHowToPlayCard_ThenShowsItsFullTime()
+    {
+        var rig = new PlayedLevelRig(1);
+        var backing = rig.Get<Panel>(Banner);
+        Assert.True(rig.Shown(InstructionPanel));
+
+        rig.StepSeconds(10);
+        Assert.True(rig.Shown(Banner));
+        Assert.Equal(0f, backing.Color.A);
+        Assert.Equal(0f, rig.Get<TextLabel>(Banner + "/Title").Color.A);
+
+        rig.Press(Play);
+        rig.StepSeconds(LevelIntroBanner.ShownSeconds - 0.5);
+        Assert.True(backing.Color.A > 0.5f);
+        rig.StepSeconds(LevelIntroBanner.FadeSeconds + 0.6);
+        Assert.False(rig.Shown(Banner));
+    }
+
+    [Fact]
     public void LevelBanner_ForALevelWithoutARow_NeverShows()
     {
         var rig = new PlayedLevelRig(0);

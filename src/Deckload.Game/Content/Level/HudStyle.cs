@@ -11,7 +11,9 @@ namespace Deckload.Game.Content.Level;
 /// </summary>
 internal static class HudStyle
 {
-    public static readonly Color Ink = new(0.07f, 0.09f, 0.13f, 0.72f);
+    // Opaque, in the shade a dark glass gives over the road: the 3D view under a solid panel is never shaded, which
+    // a software renderer feels, and the panels read the same.
+    public static readonly Color Ink = new(0.13f, 0.15f, 0.185f);
     public static readonly Color Card = new(0.1f, 0.13f, 0.19f);
     public static readonly Color Slate = new(0.27f, 0.31f, 0.4f);
     public static readonly Color Light = Color.White;

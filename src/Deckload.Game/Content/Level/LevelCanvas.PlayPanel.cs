@@ -102,7 +102,7 @@ internal static partial class LevelCanvas
         var below = Edge + 102f + Gap + Round + Gap;
         var button = Button("Recover", Ui.Rect(TopLeft, TopLeft, new Vector2(Edge, -below), size), Accent, null, [Bind.Click<VehicleRecovery>(LevelPaths.Recovery, nameof(VehicleRecovery.Recover))], active: false);
         // Recover shares the restart binding.
-        var label = Label("", 26f, Ink with { A = 1f });
+        var label = Label("", 26f, Ink);
         label.Parts.Add(Part.Of<KeyHint>(static hint => { hint.Actions = [ControlAction.Restart]; hint.Caption = "RECOVER"; }));
         button.Children.Add(label);
         return button;
