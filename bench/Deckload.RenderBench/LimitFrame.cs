@@ -18,7 +18,7 @@ internal sealed unsafe class LimitFrame : IDisposable
 {
     private const int PatchSide = 8;
     private readonly GpuCache cache = new();
-    private readonly LitShader shader = new();
+    private readonly LitShader shader;
     private readonly Mesh patch;
     private readonly Mesh layer;
     private readonly int patchTriangles;
@@ -28,13 +28,16 @@ internal sealed unsafe class LimitFrame : IDisposable
 
     public LimitFrame()
     {
+        var grid = Grid(PatchSide);
+        patchTriangles = grid.TriangleCount;
+        var uploaded = cache.Mesh(grid, textured: false);
+        patch = uploaded.Mesh;
+        layer = cache.Mesh(Grid(1), textured: false).Mesh;
+        // Both grids are alike, so they want the same variant of the game's shader.
+        shader = new LitShader(uploaded.FlatFaces);
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader.Shader;
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = cache.White;
-        var grid = Grid(PatchSide);
-        patchTriangles = grid.TriangleCount;
-        patch = cache.Mesh(grid);
-        layer = cache.Mesh(Grid(1));
     }
 
     /// <summary>Draws and presents one limit frame with <paramref name="triangles"/> in <paramref name="calls"/>; returns its time.</summary>

@@ -23,7 +23,8 @@ internal sealed unsafe class MinimalLoop : IDisposable
 {
     private readonly SceneSnapshot snapshot;
     private readonly GpuCache cache = new();
-    private readonly LitShader shader = new();
+    private readonly LitShader smoothShader = new(flatFaces: false);
+    private readonly LitShader flatShader = new(flatFaces: true);
     private readonly UiFont font = new();
     private readonly List<Group> groups = [];
     private readonly List<(Draw Look, Bounds Bounds)> terrainPieces = [];
@@ -35,20 +36,23 @@ internal sealed unsafe class MinimalLoop : IDisposable
     private readonly Color backdrop;
     private readonly Color sky;
     private readonly (Texture2D Uploaded, Engine.Rendering.Texture Picture)? skyPicture;
-    private RayMaterial material;
+    private RayMaterial smoothMaterial;
+    private RayMaterial flatMaterial;
     private int frame;
 
     public MinimalLoop(SceneSnapshot snapshot)
     {
         this.snapshot = snapshot;
-        material = Raylib.LoadMaterialDefault();
-        material.Shader = shader.Shader;
+        smoothMaterial = Raylib.LoadMaterialDefault();
+        smoothMaterial.Shader = smoothShader.Shader;
+        flatMaterial = Raylib.LoadMaterialDefault();
+        flatMaterial.Shader = flatShader.Shader;
         foreach (var byLook in snapshot.Meshes.GroupBy(static item => (item.Mesh, item.Material)))
         {
             var (mesh, look) = byLook.Key;
             var members = byLook.ToArray();
             groups.Add(new Group(
-                new Draw(cache.Mesh(mesh), cache.Texture(look.MainTexture), SceneDrawer.ToRay(look.Color), look.Tiling, default), SceneDrawer.IsSeeThrough(look),
+                new Draw(cache.Mesh(mesh, look.MainTexture is not null), cache.Texture(look.MainTexture), SceneDrawer.ToRay(look.Color), look.Tiling, default), SceneDrawer.IsSeeThrough(look),
                 [.. members.Select(static item => item.Bounds)], [.. members.Select(static item => Mirror.ForRaylib(item.World))], new Matrix4x4[members.Length]));
         }
         var baker = new TerrainBaker();
@@ -58,7 +62,7 @@ internal sealed unsafe class MinimalLoop : IDisposable
             var texture = cache.Texture(baker.Texture(data, out _));
             foreach (var chunk in chunks.Of(data.Mesh))
             {
-                terrainPieces.Add((new Draw(cache.Mesh(chunk.Mesh), texture, Color.White, Vector2.One, Mirror.ForRaylib(world)), chunk.Bounds.TransformedBy(world)));
+                terrainPieces.Add((new Draw(cache.Mesh(chunk.Mesh, textured: true), texture, Color.White, Vector2.One, Mirror.ForRaylib(world)), chunk.Bounds.TransformedBy(world)));
             }
         }
         skyPicture = snapshot.Settings.Sky?.MainTexture is { } picture ? (cache.Texture(picture), picture) : null;
@@ -86,7 +90,8 @@ internal sealed unsafe class MinimalLoop : IDisposable
     {
         Raylib.UnloadTexture(flake);
         font.Dispose();
-        shader.Dispose();
+        smoothShader.Dispose();
+        flatShader.Dispose();
         cache.Dispose();
     }
 
@@ -100,9 +105,11 @@ internal sealed unsafe class MinimalLoop : IDisposable
         Raylib.ClearBackground(backdrop);
         Raylib.BeginMode3D(view);
         var settings = snapshot.Settings;
-        shader.SetFrame(new FrameLighting(
+        var lighting = new FrameLighting(
             Mirror.Point(snapshot.LightDirection), snapshot.LightColor, Vector(settings.Ambient), Vector(settings.FogColor),
-            settings.FogDensity, view.Position));
+            settings.FogDensity, view.Position);
+        smoothShader.SetFrame(lighting);
+        flatShader.SetFrame(lighting);
         var cone = new ViewCone(position, Vector3.Transform(Vector3.UnitZ, rotation), snapshot.FieldOfView, snapshot.FarClip);
         DrawGroups(cone, seeThrough: false);
         foreach (var (piece, bounds) in terrainPieces)
@@ -173,10 +180,12 @@ internal sealed unsafe class MinimalLoop : IDisposable
 
     private void DrawInstances(in Draw look, Matrix4x4[] matrices, int count)
     {
+        var flat = look.Mesh.FlatFaces;
+        ref var material = ref flat ? ref flatMaterial : ref smoothMaterial;
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = look.Texture;
         material.Maps[(int)MaterialMapIndex.Albedo].Color = look.Color;
-        shader.SetTiling(look.Tiling);
-        Raylib.DrawMeshInstanced(look.Mesh, material, matrices, count);
+        (flat ? flatShader : smoothShader).SetTiling(look.Tiling);
+        Raylib.DrawMeshInstanced(look.Mesh.Mesh, material, matrices, count);
     }
 
     /// <summary>Turns the HUD into window rectangles once; labels are centred, as every bench label is.</summary>
@@ -212,7 +221,7 @@ internal sealed unsafe class MinimalLoop : IDisposable
     /// <summary>The copies of one mesh in one material: their bounds, their matrices, and room for the ones seen.</summary>
     private sealed record Group(Draw Look, bool SeeThrough, Bounds[] Bounds, Matrix4x4[] Matrices, Matrix4x4[] Seen);
 
-    private readonly record struct Draw(Mesh Mesh, Texture2D Texture, Color Color, Vector2 Tiling, Matrix4x4 Matrix);
+    private readonly record struct Draw(UploadedMesh Mesh, Texture2D Texture, Color Color, Vector2 Tiling, Matrix4x4 Matrix);
 
     private readonly record struct HudDraw(Rectangle Area, Color Color, Texture2D? Texture, Rectangle Source, byte[]? Text, Vector2 TextAt, float TextSize);
 }

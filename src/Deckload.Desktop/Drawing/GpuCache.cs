@@ -13,7 +13,7 @@ namespace Deckload.Desktop.Drawing;
 /// </summary>
 internal sealed class GpuCache : IDisposable
 {
-    private readonly Dictionary<GameMesh, RayMesh> meshes = [];
+    private readonly Dictionary<(GameMesh, bool Textured), UploadedMesh> meshes = [];
     private readonly Dictionary<GameTexture, RayTexture> textures = [];
     private RayTexture white;
 
@@ -33,12 +33,16 @@ internal sealed class GpuCache : IDisposable
         }
     }
 
-    public RayMesh Mesh(GameMesh mesh)
+    /// <summary>
+    /// The upload of <paramref name="mesh"/> for drawing with a texture or without one, when its texture
+    /// coordinates do not matter and more of its vertices can be shared.
+    /// </summary>
+    public UploadedMesh Mesh(GameMesh mesh, bool textured)
     {
-        if (!meshes.TryGetValue(mesh, out var uploaded))
+        if (!meshes.TryGetValue((mesh, textured), out var uploaded))
         {
-            uploaded = Upload(mesh);
-            meshes[mesh] = uploaded;
+            uploaded = Upload(VertexSharing.Pack(mesh, textured));
+            meshes[(mesh, textured)] = uploaded;
             UploadCount++;
         }
         return uploaded;
@@ -72,7 +76,7 @@ internal sealed class GpuCache : IDisposable
     {
         foreach (var mesh in meshes.Values)
         {
-            Raylib.UnloadMesh(mesh);
+            Raylib.UnloadMesh(mesh.Mesh);
         }
         foreach (var texture in textures.Values)
         {
@@ -111,33 +115,24 @@ internal sealed class GpuCache : IDisposable
         }
     }
 
-    private static RayMesh Upload(GameMesh mesh)
+    private static UploadedMesh Upload(PackedMesh packed)
     {
-        var uploaded = new RayMesh(mesh.VertexCount, mesh.TriangleCount);
+        var uploaded = new RayMesh(packed.Positions.Length, packed.TriangleCount);
         uploaded.AllocVertices();
         uploaded.AllocNormals();
         uploaded.AllocTexCoords();
         uploaded.AllocColors();
         uploaded.AllocIndices();
         // Vertices stay in the game's local space; the world matrix does the mirroring.
-        mesh.Positions.CopyTo(uploaded.VerticesAs<System.Numerics.Vector3>());
-        mesh.Normals.CopyTo(uploaded.NormalsAs<System.Numerics.Vector3>());
-        mesh.TexCoords.CopyTo(uploaded.TexCoordsAs<System.Numerics.Vector2>());
-        // Every mesh gets colours, white when it has none, so the one shader needs no second variant.
-        var colors = uploaded.ColorsAs<uint>();
-        for (var vertex = 0; vertex < mesh.VertexCount; vertex++)
-        {
-            colors[vertex] = mesh.Colors is { } own ? own[vertex].ToRgba32() : uint.MaxValue;
-        }
-        var indices = uploaded.IndicesAs<ushort>();
-        for (var triangle = 0; triangle < mesh.TriangleCount; triangle++)
-        {
-            // Mirroring turned the winding round; swapping two corners turns it back.
-            indices[triangle * 3] = (ushort)mesh.Indices[triangle * 3];
-            indices[(triangle * 3) + 1] = (ushort)mesh.Indices[(triangle * 3) + 2];
-            indices[(triangle * 3) + 2] = (ushort)mesh.Indices[(triangle * 3) + 1];
-        }
+        packed.Positions.CopyTo(uploaded.VerticesAs<System.Numerics.Vector3>());
+        packed.Normals.CopyTo(uploaded.NormalsAs<System.Numerics.Vector3>());
+        packed.TexCoords.CopyTo(uploaded.TexCoordsAs<System.Numerics.Vector2>());
+        packed.Colors.CopyTo(uploaded.ColorsAs<uint>());
+        packed.Indices.CopyTo(uploaded.IndicesAs<ushort>());
         Raylib.UploadMesh(ref uploaded, false);
-        return uploaded;
+        return new UploadedMesh(uploaded, packed.FlatFaces);
     }
 }
+
+/// <summary>An uploaded mesh; with <see cref="FlatFaces"/> it must be drawn with the flat variant of the lit shader.</summary>
+internal readonly record struct UploadedMesh(RayMesh Mesh, bool FlatFaces);

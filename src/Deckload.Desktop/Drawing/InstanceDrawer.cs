@@ -63,6 +63,16 @@ internal sealed unsafe class InstanceDrawer(Shader shader) : IDisposable
         Rlgl.DisableShader();
     }
 
+    /// <summary>
+    /// Makes room for <paramref name="drawers"/> drawers of copies and as many meshes, so one first drawn mid-run
+    /// (a far stand-in, say) does not grow the tables then.
+    /// </summary>
+    public void Reserve(int drawers)
+    {
+        buffers.EnsureCapacity(drawers);
+        hooked.EnsureCapacity(drawers);
+    }
+
     /// <summary>Deletes every buffer, for when the meshes or the batches they belong to are made anew.</summary>
     public void Release()
     {

@@ -6,7 +6,9 @@ namespace Deckload.Desktop.Drawing;
 /// <summary>
 /// The one lit shader every mesh is drawn with: a directional light with intensity and colour, ambient light,
 /// exponential fog, and the material's texture times its colour times the mesh's vertex colour. Meshes are drawn
-/// instanced (<see cref="InstanceDrawer"/>), one matrix per copy, even when there is only one.
+/// instanced (<see cref="InstanceDrawer"/>), one matrix per copy, even when there is only one. The flat variant
+/// takes each triangle's light and colour from its last corner, for meshes packed with flat faces
+/// (<see cref="VertexSharing"/>); the fog stays smooth in both.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
@@ -16,6 +18,7 @@ internal sealed unsafe class LitShader : IDisposable
     // they would cost a third more for a look no one could tell apart.
     private const string Vertex = """
         #version 330
+        #define FACE {0}
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -28,8 +31,8 @@ internal sealed unsafe class LitShader : IDisposable
         uniform float fogDensity;
         uniform vec3 viewPos;
         out vec2 fragTexCoord;
-        out vec4 fragColor;
-        out vec3 fragLight;
+        FACE out vec4 fragColor;
+        FACE out vec3 fragLight;
         out float fragFog;
         void main()
         {
@@ -52,9 +55,10 @@ internal sealed unsafe class LitShader : IDisposable
 
     private const string Fragment = """
         #version 330
+        #define FACE {0}
         in vec2 fragTexCoord;
-        in vec4 fragColor;
-        in vec3 fragLight;
+        FACE in vec4 fragColor;
+        FACE in vec3 fragLight;
         in float fragFog;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
@@ -70,9 +74,10 @@ internal sealed unsafe class LitShader : IDisposable
 
     private readonly int tiling, lightDir, lightColor, ambient, fogColor, fogDensity, viewPos;
 
-    public LitShader()
+    public LitShader(bool flatFaces)
     {
-        Shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
+        var face = flatFaces ? "flat" : "smooth";
+        Shader = Raylib.LoadShaderFromMemory(Vertex.Replace("{0}", face, StringComparison.Ordinal), Fragment.Replace("{0}", face, StringComparison.Ordinal));
         // Raylib binds the per-instance matrices at the model-matrix location.
         Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
         tiling = Raylib.GetShaderLocation(Shader, "tiling");

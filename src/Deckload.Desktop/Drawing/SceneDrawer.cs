@@ -15,23 +15,18 @@ namespace Deckload.Desktop.Drawing;
 /// </summary>
 internal sealed unsafe class SceneDrawer : IDisposable
 {
-    private readonly LitShader shader = new();
     private readonly GpuCache cache;
     private readonly TerrainBaker baker = new();
     private readonly TerrainChunks chunks = new();
     private readonly ParticleDrawer particles = new();
     private readonly InstanceBatches batches = new();
-    private readonly InstanceDrawer instances;
+    private readonly LitPasses instances = new();
     private readonly ScaledView scaled = new();
     private readonly SkyDrawer sky = new();
     private readonly Matrix4x4[] terrainMatrix = new Matrix4x4[1];
     private Scene? drawnScene;
 
-    public SceneDrawer(GpuCache cache)
-    {
-        this.cache = cache;
-        instances = new InstanceDrawer(shader.Shader);
-    }
+    public SceneDrawer(GpuCache cache) => this.cache = cache;
 
     /// <summary>Instanced draw calls made in the last frame.</summary>
     public int DrawCalls { get; private set; }
@@ -78,16 +73,17 @@ internal sealed unsafe class SceneDrawer : IDisposable
         cover.Mark();
         var lighting = LightingOf(registry, settings, view.Position);
         LastView = (view, lighting);
-        shader.SetFrame(lighting);
+        instances.SetFrame(lighting);
         var frustum = new ViewCone(camera, quality.DrawDistance);
         if (batches.Collect(registry, frustum, camera.Object.Transform.Position, quality))
         {
             // New batches bring new buffers of copies; the old ones belonged to batches that are gone.
             instances.Release();
+            instances.Reserve(batches.Batches.Length + (registry.Terrains.Length * TerrainChunks.MostPieces));
             // Every mesh the batches may draw, stand-ins too, is uploaded now rather than on the frame it first shows.
             foreach (var batch in batches.Batches)
             {
-                cache.Mesh(batch.Mesh);
+                cache.Mesh(batch.Mesh, batch.Material.MainTexture is not null);
             }
         }
         // Solid meshes nearest first, then the ground they stand on, then the sky into what is left: the depth
@@ -120,7 +116,6 @@ internal sealed unsafe class SceneDrawer : IDisposable
     public void Dispose()
     {
         instances.Dispose();
-        shader.Dispose();
         particles.Dispose();
         scaled.Dispose();
     }
@@ -148,8 +143,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
     /// <summary>Draws copies of <paramref name="mesh"/>; <paramref name="owner"/> keeps their buffer between frames.</summary>
     private void DrawMeshes(object owner, Engine.Rendering.Mesh mesh, GameColor color, Engine.Rendering.Texture? texture, Vector2 tiling, Matrix4x4[] matrices, int count)
     {
-        shader.SetTiling(tiling);
-        instances.Draw(owner, cache.Mesh(mesh), cache.Texture(texture), ToRay(color), matrices, count);
+        instances.Draw(owner, cache.Mesh(mesh, texture is not null), cache.Texture(texture), ToRay(color), tiling, matrices, count);
         DrawCalls++;
         Triangles += mesh.TriangleCount * count;
     }
@@ -164,6 +158,14 @@ internal sealed unsafe class SceneDrawer : IDisposable
         }
         var world = terrain.Object.Transform.LocalToWorld;
         terrainMatrix[0] = Mirror.ForGl(world);
+        if (!chunks.IsCut(data.Mesh))
+        {
+            // Every piece is packed and uploaded at once, rather than on the frame each first comes into view.
+            foreach (var chunk in chunks.Of(data.Mesh))
+            {
+                cache.Mesh(chunk.Mesh, textured: true);
+            }
+        }
         foreach (var chunk in chunks.Of(data.Mesh))
         {
             if (view.Sees(chunk.Bounds.TransformedBy(world)))

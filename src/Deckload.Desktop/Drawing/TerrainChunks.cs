@@ -11,6 +11,9 @@ namespace Deckload.Desktop.Drawing;
 internal sealed class TerrainChunks
 {
     private const int Side = 4;
+
+    /// <summary>The most pieces one mesh is cut into.</summary>
+    public const int MostPieces = Side * Side;
     private readonly Dictionary<Mesh, Chunk[]> cut = [];
 
     /// <summary>The pieces of <paramref name="mesh"/>, each with its box in the mesh's own space.</summary>
@@ -23,6 +26,9 @@ internal sealed class TerrainChunks
         }
         return chunks;
     }
+
+    /// <summary>Whether <paramref name="mesh"/> has been cut already.</summary>
+    public bool IsCut(Mesh mesh) => cut.ContainsKey(mesh);
 
     public void Clear() => cut.Clear();
 
