@@ -69,6 +69,9 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private void DrawView(Engine.Rendering.Camera camera, RenderRegistry registry, RenderSettings settings, in RenderQualityProfile quality, OpaqueCover cover)
     {
         var view = ViewOf(camera);
+        // The camera's own clip distances, not raylib's fixed ones: its 1 cm near plane spends the depth buffer's
+        // precision so close up that far windows flicker against their walls.
+        Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(view);
         cover.Mark();
         var lighting = LightingOf(registry, settings, view.Position);

@@ -10,7 +10,9 @@ namespace Deckload.Engine.Rendering;
 public sealed class Camera : Behaviour
 {
     private float fieldOfView = 60f;
-    private float nearClip = 0.1f;
+    // Near enough for a view behind a car; far enough that a 24-bit depth buffer still tells apart surfaces a few
+    // centimetres apart a few hundred metres off (a window pane on its wall), which a nearer plane cannot.
+    private float nearClip = 0.3f;
     private float farClip = 1000f;
 
     /// <summary>Among enabled cameras on active objects the one with the highest depth draws.</summary>
