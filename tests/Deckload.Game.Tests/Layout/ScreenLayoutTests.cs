@@ -31,7 +31,7 @@ public sealed class ScreenLayoutTests
         ["settings: display"] = static game => { game.ToMenu(); game.Press(MenuPaths.Settings); game.Press(MenuPaths.SettingsPanel + "/Card/TabDisplay"); game.Step(); },
         ["settings: sound"] = static game => { game.ToMenu(); game.Press(MenuPaths.Settings); game.Press(MenuPaths.SettingsPanel + "/Card/TabSound"); game.Step(); },
         ["settings: comfort"] = static game => { game.ToMenu(); game.Press(MenuPaths.Settings); game.Press(MenuPaths.SettingsPanel + "/Card/TabComfort"); game.Step(); },
-        ["how to play"] = static game => { game.ToLevel(1); game.Step(); },
+        [HowToPlay] = static game => { game.ToLevel(1); game.Step(); },
         ["level 1 driving a car"] = static game => { game.ToLevel(1); game.Press(LevelCanvas.Play); game.Step(30); },
         ["the truck with its guide arrow"] = static game => { game.ToLevel(7); game.LoadTheCars(); },
         ["paused"] = static game => { game.ToLevel(7); game.Step(30); game.Press(LevelCanvas.Pause); WaitOutTheAd(game); },
@@ -65,18 +65,20 @@ public sealed class ScreenLayoutTests
         Assert.True(faults.Count == 0, $"{screen}:\n" + string.Join('\n', faults.Distinct()));
     }
 
-    public static TheoryData<string> SettingsScreens => [.. Screens.Keys.Where(static name => name.StartsWith("settings", StringComparison.Ordinal))];
+    public static TheoryData<string> SmallPrint => [.. Screens.Keys.Where(static name => name.StartsWith("settings", StringComparison.Ordinal)), HowToPlay];
+
+    private const string HowToPlay = "how to play";
 
     [Theory]
-    [MemberData(nameof(SettingsScreens))]
-    public void Every_text_on_the_settings_pages_is_at_least_12_pixels_high_on_the_smallest_window(string screen)
+    [MemberData(nameof(SmallPrint))]
+    public void Every_text_on_the_settings_pages_and_the_first_level_cards_is_at_least_12_pixels_high_on_the_smallest_window(string screen)
     {
         var game = new ScreenRig();
         Screens[screen](game);
         game.Resize(800, 600);
 
         var scene = game.Runtime.Scenes.Current;
-        var panel = scene.FindByPath(MenuPaths.SettingsPanel) ?? scene.FindByPath(LevelPaths.SettingsPanel)!;
+        var panel = screen == HowToPlay ? scene.FindByPath(LevelPaths.InstructionPanel)! : scene.FindByPath(MenuPaths.SettingsPanel) ?? scene.FindByPath(LevelPaths.SettingsPanel)!;
         var small = LayoutFaults.TextsUnder(panel)
             .Select(static label => (label.Object.Path, Pixels: label.FontSize * CanvasScale(label.Object)))
             .Where(static text => text.Pixels < 12f)

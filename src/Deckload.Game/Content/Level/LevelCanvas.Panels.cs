@@ -25,7 +25,7 @@ internal static partial class LevelCanvas
     private const float CardsDown = -100f;
 
     // The how-to-play card, and the first-run controls card that stands at its left until the player puts it away.
-    private static readonly Vector2 HowToPlaySize = new(840f, 440f), ControlsCardSize = new(300f, 440f);
+    private static readonly Vector2 HowToPlaySize = new(800f, 440f), ControlsCardSize = new(340f, 440f);
     private static readonly Vector2 HowToPlayAlone = new(0f, -120f), HowToPlayAside = new((ControlsCardSize.X + Gap) / 2f, -120f);
     private static readonly Vector2 ControlsCardAt = HowToPlayAside - new Vector2((HowToPlaySize.X + ControlsCardSize.X) / 2f + Gap, 0f);
 
@@ -62,7 +62,7 @@ internal static partial class LevelCanvas
         for (var index = 0; index < actions.Length; index++)
         {
             var action = actions[index];
-            var line = Paragraph(action.ToString(), "", 17f, Light, 70f + (index * 30f), 28f);
+            var line = Paragraph(action.ToString(), "", 20f, Light, 70f + (index * 30f), 28f);
             line.Parts.Add(Part.Of<KeyHint>(hint => { hint.Actions = [action]; hint.Caption = ControlNames.Of(action); hint.FollowsLastUsed = true; }));
             card.Children.Add(line);
         }
