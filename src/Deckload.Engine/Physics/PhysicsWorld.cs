@@ -121,10 +121,14 @@ public sealed partial class PhysicsWorld
     /// <summary>Solver substeps per step: 0.02 s steps in two keep each at 0.01 s, stiff enough for loaded trucks.</summary>
     internal const int SubstepCount = 2;
 
+    // The regular solver takes contacts in the order the broad phase found them, and its pair table is
+    // hashed with the process's random hash seed: the same hit came out differently in every process.
+    // The deterministic solver sorts each island's contacts by their shapes' creation order first.
     private World CreateWorld() => new()
     {
         SubstepCount = SubstepCount,
         Gravity = Gravity,
+        SolveMode = SolveMode.Deterministic,
         BroadPhaseFilter = new LayerPairFilter(Layers),
     };
 }
