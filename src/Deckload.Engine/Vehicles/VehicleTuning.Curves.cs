@@ -4,6 +4,10 @@ public sealed partial record VehicleTuning
 {
     private const float KmhPerMetrePerSecond = 3.6f;
 
+    // The governor takes the push away over this many km/h, so the speed settles just under the limit
+    // instead of hunting round it.
+    private const float GovernorBandKmh = 3f;
+
     /// <summary>
     /// Engine push in newtons for a drive request of -1 (full reverse) to 1 (full ahead) at
     /// <paramref name="forwardSpeed"/> m/s: strongest from rest, fading to nothing at the top speed.
@@ -19,7 +23,8 @@ public sealed partial record VehicleTuning
         var top = (ahead ? TopSpeedKmh : ReverseTopSpeedKmh) / KmhPerMetrePerSecond;
         var ratio = speedThatWay / top;
         var push = ahead ? EngineForce : ReverseForce;
-        return drive * push * MathF.Max(0f, 1f - (ratio * ratio));
+        var governed = ahead && GovernedKmh > 0f ? Math.Clamp((GovernedKmh - (speedThatWay * KmhPerMetrePerSecond)) / GovernorBandKmh, 0f, 1f) : 1f;
+        return drive * push * governed * MathF.Max(0f, 1f - (ratio * ratio));
     }
 
     /// <summary>The steered wheels' greatest angle at <paramref name="speed"/> m/s, in degrees.</summary>

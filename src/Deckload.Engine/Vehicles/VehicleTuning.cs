@@ -13,6 +13,12 @@ public sealed partial record VehicleTuning
     /// <summary>Forward speed at which the engine runs out of push, in km/h.</summary>
     public float TopSpeedKmh { get; init; } = 90f;
 
+    /// <summary>
+    /// A governor, in km/h: the engine's push fades out over the last few km/h below it, so the vehicle
+    /// cannot be driven faster on the flat however long the throttle is held. Zero leaves it ungoverned.
+    /// </summary>
+    public float GovernedKmh { get; init; }
+
     /// <summary>Backward speed at which the engine runs out of push in reverse, in km/h.</summary>
     public float ReverseTopSpeedKmh { get; init; } = 18f;
 

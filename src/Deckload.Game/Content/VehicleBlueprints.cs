@@ -28,8 +28,15 @@ public static class VehicleBlueprints
     /// <summary>The deck of the truck's chassis is this high above the truck's origin.</summary>
     public const float TruckDeckHeight = 1.5f;
 
-    /// <summary>A nimble 1200 kg car: brisk to about 90 km/h, sharp steering at parking speed (the engine's defaults).</summary>
-    public static VehicleTuning CarTuning { get; } = new();
+    /// <summary>The cars' governed speed: they are only ever driven across the yard, up the ramp and onto the deck.</summary>
+    public const float CarLoadingKmh = 25f;
+
+    /// <summary>
+    /// A nimble 1200 kg car (the engine's defaults: brisk off the line, sharp steering at parking speed),
+    /// governed to <see cref="CarLoadingKmh"/> as loading crews drive, so no car reaches the deck fast
+    /// enough to leap the ramp's crest or the truck's front.
+    /// </summary>
+    public static VehicleTuning CarTuning { get; } = new() { GovernedKmh = CarLoadingKmh };
 
     /// <summary>
     /// A 9000 kg car carrier: slow to pick up speed, about 75 km/h flat out, a wide turning circle, stiff

@@ -57,7 +57,7 @@ internal static class CarGroupNodes
                 BlobShadows.Node(ShadowSize, new Vector3(0f, -RideHeight, 0f)),
                 new Node("Wheel Colliders"),
                 new Node("All Audio Sources"),
-                new Node("Sensor")
+                new Node(ParkingSettle.SensorName)
                 {
                     Position = new Vector3(0f, ParkingNodes.CarSensorHeight, 0f),
                     Parts = { Part.Of<BoxCollider>(static box => { box.Size = ParkingNodes.CarSensorSize; box.MakeSensor(LevelLayers.CarSensor(box.Runtime)); }) },
@@ -71,6 +71,7 @@ internal static class CarGroupNodes
             car.Parts.Add(Part.Set<RigidBody>(static body => body.IsKinematic = true));
         }
         car.Parts.Add(Trigger(group, index, count));
+        car.Parts.Add(Part.Of<ParkingSettle>());
         return car;
     }
 
