@@ -10,7 +10,7 @@ public sealed class RepeatableContactTests
         """;
 
     [Fact]
-    public async Task ContactHeavyRun_PlayedInSeveralProcessesAtOnce_RecordsTheSameBytes()
+    public async Task ContactHeavyRun_PlayedInSeveralProcessesAtOnce_RecordsTheSameBytes_AndReplaysInAnotherToTheSameEnd()
     {
         using var folder = new TempFolder();
         var script = folder.Write("ram.txt", RamEverything);
@@ -18,7 +18,7 @@ public sealed class RepeatableContactTests
 
         var runs = await Task.WhenAll(Enumerable.Range(0, Processes).Select(index => DeckloadProcess.RunAsync(folder.Path,
             "--headless", "--level", "1", "--seed", "7", "--frames", "800", "--input", script,
-            "--data-dir", folder.File($"data{index}"), "--record", folder.File($"run{index}.run"))));
+            "--data-dir", folder.File($"data{index}"), "--record", folder.File($"run{index}.run"), "--dump", folder.File($"end{index}.json"))));
 
         foreach (var run in runs)
         {
@@ -29,5 +29,11 @@ public sealed class RepeatableContactTests
         {
             Assert.True(first.AsSpan().SequenceEqual(File.ReadAllBytes(folder.File($"run{index}.run"))), $"process {index} recorded another run than process 0");
         }
+
+        var replay = await DeckloadProcess.RunAsync(folder.Path, "--headless", "--replay", folder.File("run0.run"), "--frames", "800",
+            "--data-dir", folder.File("replay"), "--dump", folder.File("replayed.json"));
+
+        Assert.True(replay.ExitCode == 0, replay.ToString());
+        Assert.Equal(StateDumpFile.Read(folder.File("end0.json")).Root.GetProperty("vehicles").GetRawText(), StateDumpFile.Read(folder.File("replayed.json")).Root.GetProperty("vehicles").GetRawText());
     }
 }

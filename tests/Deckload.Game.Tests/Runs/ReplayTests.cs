@@ -54,6 +54,28 @@ public sealed class ReplayTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void RunFullOfKnocks_ReplayedHeadless_PutsEveryVehicleInTheSamePoseToTheBitAfterEveryStep()
+    {
+        // The throttle held from PLAY: every car knocks into the truck's front or the car parked before it.
+        var rig = new LevelRig(1, seed: 7);
+        var played = PlayedRun.Watching(rig);
+        rig.Step();
+        Assert.True(rig.Object(LevelCanvas.Play).GetBehaviour<Button>()!.Press());
+        rig.Runtime.Input.ReportKey(Key.Up, true);
+        rig.StepUntil(30);
+        var run = played.Run;
+        Assert.True(rig.GamePlay.Chain.All(car => car.Parent == rig.Truck), "the cars were not all loaded");
+
+        var replayed = PlayedRun.Replayed(run);
+
+        for (var step = 0; step < run.StepCount; step++)
+        {
+            Assert.True(played.PositionsAfter(step).SequenceEqual(replayed.PositionsAfter(step)) && played.RotationsAfter(step).SequenceEqual(replayed.RotationsAfter(step)),
+                $"after step {step} the replay stood at {string.Join(", ", replayed.PositionsAfter(step))}, the run at {string.Join(", ", played.PositionsAfter(step))}");
+        }
+    }
+
+    [Fact]
     public void RunWithARecoverTaken_ReplaysItAtTheSameStep_AndEndsWhereTheRunEnded()
     {
         var rig = new LevelRig(1, seed: 9);
