@@ -11,10 +11,10 @@ namespace Deckload.Game.Level;
 /// <summary>
 /// Watches the vehicle under control and offers a way back when it cannot go on: on its side or roof; held
 /// on a pedal for <see cref="StuckSeconds"/> without getting <see cref="StuckReach"/> anywhere; or out of
-/// where it belongs (a car off its loading area round the truck, the truck off the road). <see cref="Recover"/>
-/// puts it back at rest facing the way on: a car onto the truck's axis behind its ramp, at the ramp's foot
-/// or on its deck (<see cref="LoadingArea"/>), the truck onto its route (<see cref="RoadReturn"/>). A hard
-/// knock at speed gives a thud and a jolt of the camera that follows it.
+/// where it belongs (a car off its loading area round the truck, the truck off the road; the river is off
+/// both). <see cref="Recover"/> puts it back at rest facing the way on: a car onto the truck's axis behind
+/// its ramp, at the ramp's foot or on its deck (<see cref="LoadingArea"/>), the truck onto its route
+/// (<see cref="RoadReturn"/>). A hard knock at speed gives a thud and a jolt of the camera that follows it.
 /// </summary>
 public sealed partial class VehicleRecovery : Behaviour
 {

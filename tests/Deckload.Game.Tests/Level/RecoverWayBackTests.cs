@@ -103,11 +103,13 @@ public sealed class RecoverWayBackTests(ITestOutputHelper output)
         switch (how)
         {
             case "grinding along a ramp guide's flare":
-                // Outside the right flare, halfway along it, turned in against it: it creeps along the wall.
+                // Outside a flare, halfway along it, turned in against it: it creeps along the wall.
                 driver.Start(car, behind: 15f, across: 2.9f, yawDegrees: -30f);
                 return (car, throttle with { Throttle = 0.3f }, forward);
             case "head on into a flare's tip":
-                driver.Start(car, behind: 22f, across: 2.65f, yawDegrees: 0f);
+                // Its nose a hand's breadth from the tip, a little outside it: a tip shaped to glance a car off
+                // sends it beside the ramp, which is off its way too.
+                driver.Start(car, behind: 20.8f, across: 2.65f, yawDegrees: 0f);
                 return (car, throttle, forward);
             case "reversing into the next car waiting":
                 var next = rig.Chain[1].Transform.Position;
