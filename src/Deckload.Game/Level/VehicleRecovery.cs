@@ -9,29 +9,33 @@ using Deckload.Engine.Vehicles;
 namespace Deckload.Game.Level;
 
 /// <summary>
-/// Watches the vehicle under control and offers a way back when it cannot go on: on its side or roof, or
-/// held on the throttle for <see cref="StuckSeconds"/> without getting anywhere. <see cref="Recover"/> puts
-/// it back on its wheels, at rest, where it last stood upright on all of them. A hard knock at speed gives
-/// a thud and a jolt of the camera that follows it.
+/// Watches the vehicle under control and offers a way back when it cannot go on: on its side or roof; held
+/// on a pedal for <see cref="StuckSeconds"/> without getting <see cref="StuckReach"/> anywhere; or out of
+/// where it belongs (a car off its loading area round the truck, the truck off the road; the river is off
+/// both). <see cref="Recover"/> puts it back at rest facing the way on: a car onto the truck's axis behind
+/// its ramp, at the ramp's foot or on its deck (<see cref="LoadingArea"/>), the truck onto its route
+/// (<see cref="RoadReturn"/>). A hard knock at speed gives a thud and a jolt of the camera that follows it.
 /// </summary>
-public sealed class VehicleRecovery : Behaviour
+public sealed partial class VehicleRecovery : Behaviour
 {
-    /// <summary>How long the throttle may be held without the vehicle moving before the way back is offered.</summary>
-    public const float StuckSeconds = 5f;
+    /// <summary>How long a pedal may be held without the vehicle getting <see cref="StuckReach"/> before the way back is offered.</summary>
+    public const float StuckSeconds = 4f;
+
+    /// <summary>How far, in metres, a vehicle must get in <see cref="StuckSeconds"/> with a pedal held not to count as stuck.</summary>
+    public const float StuckReach = 1.5f;
 
     /// <summary>A speed lost within one step that counts as a crash, in m/s: far harder than any brake.</summary>
     public const float CrashSpeedLoss = 2.5f;
 
-    // Lying further over than this (about 60 degrees) is on its side; it must stay there a moment, so a
-    // wobble off a kerb offers nothing.
-    private const float SideUp = 0.5f, SideSeconds = 1f;
-    private const float UprightUp = 0.9f, StuckReach = 0.5f, MovedOn = 1.5f, PlaceStride = 1f, HeldThrottle = 0.5f, Lift = 0.15f;
+    // Lying further over than this (about 60 degrees) is on its side; that, or being out of where the vehicle
+    // belongs, must last a moment, so a wobble off a kerb offers nothing.
+    private const float SideUp = 0.5f, LostSeconds = 1f;
+    private const float MovedOn = 1.5f, HeldPedal = 0.1f, Lift = 0.15f;
 
+    private readonly ProgressWindow progress = new((int)MathF.Round(StuckSeconds / GameClock.FixedDeltaTime));
     private VehicleController? watched;
-    private Pose recent, older;
-    private bool hasPlace;
-    private Vector3 stuckAnchor, offeredAt;
-    private float stuckSeconds, sideSeconds, lastSpeed;
+    private Vector3 offeredAt;
+    private float lostSeconds, lastSpeed;
 
     /// <summary>The Recover button, shown while the way back is offered.</summary>
     public SceneObject? Prompt { get; set; }
@@ -54,26 +58,27 @@ public sealed class VehicleRecovery : Behaviour
     /// <summary>Whether the way back is offered now.</summary>
     public bool IsOffered { get; private set; }
 
-    /// <summary>Puts the vehicle under control back on its wheels where it last stood upright, at rest; nothing unless offered.</summary>
+    /// <summary>Puts the vehicle under control back on its wheels, at rest, facing the way on; nothing unless offered.</summary>
     public void Recover()
     {
         if (!IsOffered || watched is not { Body: { IsDestroyed: false } body } vehicle)
         {
             return;
         }
-        var place = hasPlace ? older : new Pose(vehicle.Object.Transform.Position, UprightRotation(vehicle.Object.Transform.Forward));
+        var place = WayBack(body);
         vehicle.Object.Transform.SetPose(place.Position + (Vector3.UnitY * Lift), place.Rotation);
         body.Velocity = Vector3.Zero;
         body.AngularVelocity = Vector3.Zero;
         Recoveries++;
         Log.Info(string.Create(CultureInfo.InvariantCulture, $"recovered '{vehicle.Object.Path}' at {place.Position.X:0.0}, {place.Position.Y:0.0}, {place.Position.Z:0.0}"));
-        Watch(vehicle);
+        Restart(vehicle);
     }
 
     /// <inheritdoc/>
     protected override void OnFixedUpdate()
     {
         var vehicle = Rules is { } rules ? ControlledVehicle.Of(rules) : null;
+        NoteRouteStart();
         if (vehicle != watched)
         {
             Watch(vehicle);
@@ -84,9 +89,9 @@ public sealed class VehicleRecovery : Behaviour
             return;
         }
         const float seconds = GameClock.FixedDeltaTime;
-        var pose = vehicle.Object.Transform;
-        var up = pose.Up.Y;
-        Remember(vehicle, pose.Position, up);
+        Stand(vehicle);
+        var position = stood.Position;
+        var up = vehicle.Object.Transform.Up.Y;
         var speed = new Vector2(body.Velocity.X, body.Velocity.Z).Length();
         if (lastSpeed - speed > CrashSpeedLoss)
         {
@@ -94,32 +99,20 @@ public sealed class VehicleRecovery : Behaviour
         }
         lastSpeed = speed;
 
-        sideSeconds = up < SideUp ? sideSeconds + seconds : 0f;
-        if (vehicle.Command.Throttle < HeldThrottle || Vector3.Distance(pose.Position, stuckAnchor) > StuckReach)
+        lostSeconds = up < SideUp || !Belongs(position) ? lostSeconds + seconds : 0f;
+        var command = vehicle.Command;
+        if (command.Throttle > HeldPedal || command.Brake > HeldPedal)
         {
-            (stuckAnchor, stuckSeconds) = (pose.Position, 0f);
+            progress.Add(position);
         }
         else
         {
-            stuckSeconds += seconds;
+            progress.Clear();
         }
-        var cannotGoOn = sideSeconds >= SideSeconds || stuckSeconds >= StuckSeconds;
+        var cannotGoOn = lostSeconds >= LostSeconds || progress.GotNowhere(StuckReach);
         // Once offered it stays until taken or until the vehicle has plainly driven on, so letting go of the
-        // throttle to reach for the button does not take it away.
-        Offer(cannotGoOn || (IsOffered && up >= SideUp && Vector3.Distance(pose.Position, offeredAt) < MovedOn));
-    }
-
-    private void Remember(VehicleController vehicle, Vector3 position, float up)
-    {
-        var standing = up > UprightUp && vehicle.GroundedWheelCount == vehicle.Wheels.Count;
-        if (!standing || (hasPlace && Vector3.Distance(position, recent.Position) < PlaceStride))
-        {
-            return;
-        }
-        // The place before the newest, so a vehicle that tipped just after it stood is not put back on the edge.
-        var now = new Pose(position, vehicle.Object.Transform.Rotation);
-        (older, recent) = (hasPlace ? recent : now, now);
-        hasPlace = true;
+        // pedal to reach for the button does not take it away.
+        Offer(cannotGoOn || (IsOffered && up >= SideUp && Vector3.Distance(position, offeredAt) < MovedOn));
     }
 
     private void Crash(SceneObject vehicle, float speedLost)
@@ -138,13 +131,11 @@ public sealed class VehicleRecovery : Behaviour
         }
     }
 
-    private void Watch(VehicleController? vehicle)
+    private void Restart(VehicleController? vehicle)
     {
-        watched = vehicle;
-        hasPlace = false;
-        (stuckSeconds, sideSeconds) = (0f, 0f);
+        progress.Clear();
+        lostSeconds = 0f;
         lastSpeed = vehicle?.Body is { IsDestroyed: false, IsSimulated: true } body ? body.Velocity.Length() : 0f;
-        stuckAnchor = vehicle?.Object.Transform.Position ?? Vector3.Zero;
         Offer(false);
     }
 
@@ -160,9 +151,4 @@ public sealed class VehicleRecovery : Behaviour
             prompt.SetActive(offered);
         }
     }
-
-    // Level, facing where the vehicle faced: a recovered vehicle always lands on its wheels.
-    private static Quaternion UprightRotation(Vector3 forward) => Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(forward.X, forward.Z));
-
-    private readonly record struct Pose(Vector3 Position, Quaternion Rotation);
 }

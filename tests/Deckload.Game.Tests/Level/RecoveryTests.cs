@@ -52,7 +52,7 @@ public class RecoveryTests
     }
 
     [Fact]
-    public void CarHeldOnTheThrottleWithoutMoving_IsOfferedRecoverAfterFiveSeconds_AndLettingGoKeepsTheOffer()
+    public void CarHeldOnTheThrottleWithoutMoving_IsOfferedRecoverAfterFourSeconds_AndLettingGoKeepsTheOffer()
     {
         var rig = new ChainRig(3);
         var car = rig.Chain[0];

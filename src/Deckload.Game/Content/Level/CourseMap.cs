@@ -98,6 +98,21 @@ internal static class CourseMap
         }
     }
 
+    /// <summary>True when <paramref name="point"/> lies on the roads, verges, yard or plaza (a bridge included); allocates nothing.</summary>
+    public static bool IsDrivable(Vector2 point)
+    {
+        foreach (var (min, max) in DrivableAreas.Value)
+        {
+            if (point.X >= min.X && point.X <= max.X && point.Y >= min.Y && point.Y <= max.Y)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private static readonly Lazy<(Vector2 Min, Vector2 Max)[]> DrivableAreas = new(static () => [.. Drivable()]);
+
     /// <summary>The x of each bridge: the branches cross the river.</summary>
     public static readonly float[] BridgeXs = [WestX, MiddleX, EastX];
 
