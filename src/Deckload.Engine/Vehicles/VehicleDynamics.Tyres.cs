@@ -24,6 +24,7 @@ internal sealed partial class VehicleDynamics
         var right = Vector3.Transform(Vector3.UnitX, rotation);
         var steeredForward = (forward * MathF.Cos(steerRadians)) + (right * MathF.Sin(steerRadians));
         var centre = body.WorldCenterOfMass;
+        var turningCentre = tuning.SteersAboutOneCentre ? TurningCentre(steerRadians) : null;
         for (var index = 0; index < contacts.Length; index++)
         {
             ref var contact = ref contacts[index];
@@ -31,7 +32,9 @@ internal sealed partial class VehicleDynamics
             {
                 continue;
             }
-            var heading = wheels[index].Steered ? steeredForward : forward;
+            var heading = turningCentre is { } about && HeadingAbout(about, wheels[index]) is var local
+                ? (right * local.X) + (forward * local.Y)
+                : wheels[index].Steered ? steeredForward : forward;
             var normal = contact.Normal;
             contact.Along = Vector3.Normalize(heading - (normal * Vector3.Dot(heading, normal)));
             contact.Side = Vector3.Cross(normal, contact.Along);

@@ -39,7 +39,7 @@ internal sealed partial class VehicleDynamics
     public WheelState StateOf(int index)
     {
         ref readonly var contact = ref contacts[index];
-        return new WheelState(contact.IsGrounded, contact.Compression, contact.RollRadians);
+        return new WheelState(contact.IsGrounded, contact.Compression, contact.RollRadians, contact.Load);
     }
 
     /// <summary>Runs the wheels for one step of <paramref name="seconds"/>; <paramref name="steerRadians"/> is positive to the right.</summary>
@@ -76,13 +76,13 @@ internal sealed partial class VehicleDynamics
         {
             var wheel = wheels[index];
             ref var contact = ref contacts[index];
+            contact.Load = 0f;
             var top = origin + Vector3.Transform(wheel.Attachment, rotation);
             contact.IsGrounded = physics.Raycast(top, -up, wheel.Reach, out var hit, ignore: body)
                 && MathF.Abs(Vector3.Dot(hit.Normal, up)) > MinGroundCosine;
             if (!contact.IsGrounded)
             {
                 contact.Compression = 0f;
-                contact.Load = 0f;
                 contact.Ground = null;
                 continue;
             }

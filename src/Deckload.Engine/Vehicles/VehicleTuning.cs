@@ -52,6 +52,15 @@ public sealed partial record VehicleTuning
     /// <summary>Speed above <see cref="FullLockBelowKmh"/> at which half the extra lock is gone, in km/h.</summary>
     public float SteerFadeKmh { get; init; } = 22f;
 
+    /// <summary>
+    /// When true every wheel rolls round one turning centre, level with the middle of the unsteered wheels:
+    /// the inner steered wheel turns further than the outer (Ackermann), and the wheels of a tandem axle pair
+    /// give way to the turn as their tyres' slip lets a real pair do, instead of scrubbing against each other
+    /// and the steering. When false both steered wheels take the same angle and the others roll straight ahead,
+    /// close enough for a short two-axle car.
+    /// </summary>
+    public bool SteersAboutOneCentre { get; init; }
+
     /// <summary>How fast the steered wheels turn towards the driver's request, in degrees per second.</summary>
     public float SteerDegreesPerSecond { get; init; } = 140f;
 

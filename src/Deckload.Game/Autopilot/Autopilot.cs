@@ -20,7 +20,7 @@ public sealed class Autopilot : Behaviour
 {
     private const float FullLockRadians = MathF.PI / 9f;
     private const float CarKmh = 14f, CarCreepKmh = 5f, CarLookAhead = 11f;
-    private const float TruckKmh = 48f, TurnKmh = 18f, FinishKmh = 12f, TruckLookAhead = 12f, Braking = 2.2f;
+    private const float TruckKmh = 48f, TurnKmh = 22f, FinishKmh = 12f, TruckLookAhead = 12f, Braking = 2.2f;
     private const float StuckKmh = 1f, StuckSeconds = 1.5f, BackOffSeconds = 2.5f, SlipSeconds = 0.25f;
 
     private VehicleController? driven;

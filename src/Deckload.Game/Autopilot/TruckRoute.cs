@@ -12,9 +12,10 @@ namespace Deckload.Game.Autopilot;
 internal sealed class TruckRoute
 {
     // A turn or gate this near is being passed: the truck keeps its slow speed until it is through. Speeds
-    // for a right-angle turn (the truck makes one at 20 km/h on full lock), a gate's rising arm and a way
-    // round an obstacle; how far ahead obstacles are looked for.
-    private const float Passing = 12f, TurnKmh = 18f, GateKmh = 18f, DodgeKmh = 20f, DodgeWatch = 60f, KmhPerMetrePerSecond = 3.6f;
+    // for a right-angle turn (the truck makes one on its own side of the road at 25 km/h on full lock; a
+    // little slower leaves room for a slip), a gate's rising arm and a way round an obstacle; how far ahead
+    // obstacles are looked for.
+    private const float Passing = 12f, TurnKmh = 22f, GateKmh = 18f, DodgeKmh = 20f, DodgeWatch = 60f, KmhPerMetrePerSecond = 3.6f;
 
     private readonly Vector2[] path;
     private readonly bool[] dodging;

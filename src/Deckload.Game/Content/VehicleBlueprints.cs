@@ -39,8 +39,11 @@ public static class VehicleBlueprints
     public static VehicleTuning CarTuning { get; } = new() { GovernedKmh = CarLoadingKmh };
 
     /// <summary>
-    /// A 9000 kg car carrier: slow to pick up speed, about 75 km/h flat out, a wide turning circle, stiff
-    /// anti-roll and tyre forces lifted towards its centre of mass so its tall load stays upright.
+    /// A 9000 kg car carrier: slow to pick up speed, about 75 km/h flat out, stiff anti-roll and tyre forces
+    /// lifted towards its centre of mass so its tall load stays upright. Its wheels roll round one turning
+    /// centre level with the middle of the tandem axles, and it steers 45° at walking pace (12.2 m to the
+    /// outermost corner of its turning circle), still 32° at 25 km/h (15.3 m) and fades to 7° at top speed,
+    /// where it corners at about 0.75 g.
     /// </summary>
     public static VehicleTuning TruckTuning { get; } = new()
     {
@@ -53,11 +56,12 @@ public static class VehicleBlueprints
         CoastDeceleration = 0.6f,
         Grip = 0.95f,
         HandbrakeGrip = 0.5f,
-        FullLockDegrees = 32f,
-        HighSpeedLockDegrees = 5f,
-        FullLockBelowKmh = 6f,
-        SteerFadeKmh = 18f,
+        FullLockDegrees = 45f,
+        HighSpeedLockDegrees = 1f,
+        FullLockBelowKmh = 8f,
+        SteerFadeKmh = 26f,
         SteerDegreesPerSecond = 80f,
+        SteersAboutOneCentre = true,
         SuspensionFrequencyHz = 1.3f,
         SuspensionDampingRatio = 0.45f,
         AntiRollRatio = 1.5f,

@@ -42,30 +42,51 @@ public class SteeringTests
     [Fact]
     public void Truck_TurnsAWiderCircleThanTheCar_AtParkingSpeed()
     {
-        static float TurningRadius(bool truck)
-        {
-            var test = new SteeringTests();
-            var vehicle = test.Spawn(truck);
-            var driver = SpeedHoldDriver.For(test.world, vehicle, 8f);
-            driver.Steer = -1f;
-            test.world.Run(2);
-            var heading = vehicle.Object.Transform.Forward;
-            var travelled = 0f;
-            for (var step = 0; step < 100; step++)
-            {
-                var before = vehicle.Position();
-                test.world.Step(1, VehicleDriving.Step);
-                travelled += Vector3.Distance(before, vehicle.Position());
-            }
-            var turned = MathF.Acos(Math.Clamp(Vector3.Dot(heading, vehicle.Object.Transform.Forward), -1f, 1f));
-            return travelled / turned;
-        }
-
         var car = TurningRadius(truck: false);
         var truck = TurningRadius(truck: true);
 
         Assert.InRange(car, 3f, 6f);
         Assert.True(truck > 1.5f * car, $"truck circle {truck} m against the car's {car} m");
+    }
+
+    // Steered parallel, the front wheels and the two rear axles each pull towards a centre of their own and
+    // scrub; rolled round one centre, the carrier turns on the circle its layout gives.
+    [Fact]
+    public void TandemCarrier_SteeringAboutOneCentre_TurnsOnItsGeometricCircle_WhereParallelSteeringScrubsWide()
+    {
+        var tuning = TestVehicles.CarrierTuning;
+        var wheels = new SteeringTests().Spawn(truck: true).Wheels;
+        var front = wheels.Where(static w => w.Steered).Average(static w => w.Attachment.Z);
+        var rear = wheels.Where(static w => !w.Steered).Average(static w => w.Attachment.Z);
+        var beside = (front - rear) / MathF.Tan(tuning.FullLockDegrees * MathF.PI / 180f);
+        var geometric = MathF.Sqrt((beside * beside) + (rear * rear));
+
+        var oneCentre = TurningRadius(truck: true, tuning with { SteersAboutOneCentre = true });
+        var parallel = TurningRadius(truck: true);
+
+        Assert.Equal(geometric, oneCentre, geometric * 0.02f);
+        Assert.True(parallel > geometric * 1.08f, $"parallel steering {parallel} m against the geometric {geometric} m");
+    }
+
+    /// <summary>The radius of the circle the vehicle's origin runs on at 8 km/h on full left lock.</summary>
+    private static float TurningRadius(bool truck, VehicleTuning? tuning = null)
+    {
+        var test = new SteeringTests();
+        var vehicle = test.Spawn(truck);
+        vehicle.Tuning = tuning ?? vehicle.Tuning;
+        var driver = SpeedHoldDriver.For(test.world, vehicle, 8f);
+        driver.Steer = -1f;
+        test.world.Run(2);
+        var heading = vehicle.Object.Transform.Forward;
+        var travelled = 0f;
+        for (var step = 0; step < 100; step++)
+        {
+            var before = vehicle.Position();
+            test.world.Step(1, VehicleDriving.Step);
+            travelled += Vector3.Distance(before, vehicle.Position());
+        }
+        var turned = MathF.Acos(Math.Clamp(Vector3.Dot(heading, vehicle.Object.Transform.Forward), -1f, 1f));
+        return travelled / turned;
     }
 
     [Fact]
