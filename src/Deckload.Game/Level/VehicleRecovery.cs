@@ -1,7 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Deckload.Engine.Audio;
-using Deckload.Engine.Cameras;
 using Deckload.Engine.Objects;
 using Deckload.Engine.Timing;
 using Deckload.Engine.Vehicles;
@@ -11,16 +9,12 @@ namespace Deckload.Game.Level;
 /// <summary>
 /// Watches the vehicle under control and offers a way back when it cannot go on: on its side or roof, or
 /// held on the throttle for <see cref="StuckSeconds"/> without getting anywhere. <see cref="Recover"/> puts
-/// it back on its wheels, at rest, where it last stood upright on all of them. A hard knock at speed gives
-/// a thud and a jolt of the camera that follows it.
+/// it back on its wheels, at rest, where it last stood upright on all of them.
 /// </summary>
 public sealed class VehicleRecovery : Behaviour
 {
     /// <summary>How long the throttle may be held without the vehicle moving before the way back is offered.</summary>
     public const float StuckSeconds = 5f;
-
-    /// <summary>A speed lost within one step that counts as a crash, in m/s: far harder than any brake.</summary>
-    public const float CrashSpeedLoss = 2.5f;
 
     // Lying further over than this (about 60 degrees) is on its side; it must stay there a moment, so a
     // wobble off a kerb offers nothing.
@@ -31,22 +25,13 @@ public sealed class VehicleRecovery : Behaviour
     private Pose recent, older;
     private bool hasPlace;
     private Vector3 stuckAnchor, offeredAt;
-    private float stuckSeconds, sideSeconds, lastSpeed;
+    private float stuckSeconds, sideSeconds;
 
     /// <summary>The Recover button, shown while the way back is offered.</summary>
     public SceneObject? Prompt { get; set; }
 
     /// <summary>The level's rules: which cars make up the chain, and the truck.</summary>
     public GamePlay? Rules { get; set; }
-
-    /// <summary>Played on a crash.</summary>
-    public AudioSource? CrashSound { get; set; }
-
-    /// <summary>The thud of a crash.</summary>
-    public AudioClip? CrashClip { get; set; }
-
-    /// <summary>Crashes felt so far.</summary>
-    public int Crashes { get; private set; }
 
     /// <summary>Times a vehicle was put back so far; a recording of the run notes each.</summary>
     public int Recoveries { get; private set; }
@@ -78,7 +63,7 @@ public sealed class VehicleRecovery : Behaviour
         {
             Watch(vehicle);
         }
-        if (vehicle is not { Body: { IsDestroyed: false, IsSimulated: true } body })
+        if (vehicle is not { Body: { IsDestroyed: false, IsSimulated: true } })
         {
             Offer(false);
             return;
@@ -87,12 +72,6 @@ public sealed class VehicleRecovery : Behaviour
         var pose = vehicle.Object.Transform;
         var up = pose.Up.Y;
         Remember(vehicle, pose.Position, up);
-        var speed = new Vector2(body.Velocity.X, body.Velocity.Z).Length();
-        if (lastSpeed - speed > CrashSpeedLoss)
-        {
-            Crash(vehicle.Object, lastSpeed - speed);
-        }
-        lastSpeed = speed;
 
         sideSeconds = up < SideUp ? sideSeconds + seconds : 0f;
         if (vehicle.Command.Throttle < HeldThrottle || Vector3.Distance(pose.Position, stuckAnchor) > StuckReach)
@@ -122,28 +101,11 @@ public sealed class VehicleRecovery : Behaviour
         hasPlace = true;
     }
 
-    private void Crash(SceneObject vehicle, float speedLost)
-    {
-        Crashes++;
-        if (CrashClip is { } clip)
-        {
-            CrashSound?.PlayOneShot(clip, MathF.Min(1f, speedLost / 8f));
-        }
-        foreach (var view in Runtime.Scenes.LiveObjects())
-        {
-            if (view.GetBehaviour<ChaseCamera>() is { IsActiveAndEnabled: true } chase && chase.Target == vehicle)
-            {
-                chase.Jolt(MathF.Min(0.35f, speedLost * 0.04f));
-            }
-        }
-    }
-
     private void Watch(VehicleController? vehicle)
     {
         watched = vehicle;
         hasPlace = false;
         (stuckSeconds, sideSeconds) = (0f, 0f);
-        lastSpeed = vehicle?.Body is { IsDestroyed: false, IsSimulated: true } body ? body.Velocity.Length() : 0f;
         stuckAnchor = vehicle?.Object.Transform.Position ?? Vector3.Zero;
         Offer(false);
     }

@@ -56,7 +56,7 @@ public class JunctionTurnTests(ITestOutputHelper output)
         }
         rig.Run(3);
         var truck = ChainRig.Controller(rig.Truck)!;
-        var recovery = rig.Object(LevelPaths.Recovery).GetBehaviour<VehicleRecovery>()!;
+        var feedback = rig.Object(LevelPaths.Recovery).GetBehaviour<CrashFeedback>()!;
         var junction = new Vector2(x, z);
         var (inward, outward) = (Direction(inHeading), Direction(outHeading));
         var start = junction - (inward * (TurnRadius + early + 6f));
@@ -99,9 +99,9 @@ public class JunctionTurnTests(ITestOutputHelper output)
         }
 
         var end = Flat(rig.Truck.Transform.Position);
-        output.WriteLine($"level {level} at {junction}: ended {end}, slowest {slowest:0.0} km/h in the turn, crashes {recovery.Crashes}");
+        output.WriteLine($"level {level} at {junction}: ended {end}, slowest {slowest:0.0} km/h in the turn, crashes {feedback.Crashes}");
         Assert.True(Vector2.Dot(end - junction, outward) > Beyond, $"the truck did not come out of the turn; it stands at {end}");
-        Assert.Equal(0, recovery.Crashes);
+        Assert.Equal(0, feedback.Crashes);
         Assert.True(slowest > Kmh * 0.6f, $"slowed to {slowest:0.0} km/h in the turn");
     }
 
