@@ -58,6 +58,9 @@ public sealed class CollisionLayers
         Set(b, a, push);
     }
 
+    /// <summary>One bit for every layer whose solid colliders push those on <paramref name="layer"/>.</summary>
+    internal uint PushMask(int layer) => pushes[Checked(layer)];
+
     /// <summary><paramref name="layer"/> itself, or an exception naming the allowed range.</summary>
     internal static int Checked(int layer) => layer is >= 0 and < Count
         ? layer

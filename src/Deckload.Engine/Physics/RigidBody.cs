@@ -132,6 +132,7 @@ public sealed class RigidBody : Behaviour
         set
         {
             StartVelocity = PhysicsLimits.Velocity(value, PhysicsLimits.MaxSpeed, "m/s", nameof(value));
+            VelocityWrites++;
             if (Body is { MotionType: MotionType.Dynamic } body)
             {
                 body.Velocity = value;
@@ -165,6 +166,9 @@ public sealed class RigidBody : Behaviour
     public bool IsSimulated => Body is not null;
 
     internal JitterBody? Body { get; set; }
+
+    /// <summary>Times code has set <see cref="Velocity"/>: a change of speed that no contact made.</summary>
+    internal int VelocityWrites { get; private set; }
 
     /// <summary>Velocities asked for before the body existed, given to it when it joins the world.</summary>
     internal Vector3 StartVelocity { get; private set; }

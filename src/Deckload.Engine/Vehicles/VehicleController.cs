@@ -26,6 +26,7 @@ public sealed class VehicleController : Behaviour
     private const float KmhPerMetrePerSecond = 3.6f;
 
     private readonly VehicleDynamics dynamics = new();
+    private readonly VehicleBumper bumper = new();
     private readonly List<WheelState> wheelStates = [];
     private readonly DriveInputReader reader = new();
     private readonly Gearbox gearbox = new();
@@ -92,6 +93,15 @@ public sealed class VehicleController : Behaviour
     /// <summary>The steered wheels' angle in degrees, positive to the right.</summary>
     public float SteerAngleDegrees => steerDegrees;
 
+    /// <summary>
+    /// Hard knocks the body has taken so far: square hits its bumper cushioned (see <see cref="BumperTuning"/>),
+    /// and steps in which contacts changed its velocity along the ground by <see cref="BumperTuning.KnockKmh"/> or more.
+    /// </summary>
+    public int Knocks => bumper.Knocks;
+
+    /// <summary>How hard the latest knock was, in m/s: the closing speed of a cushioned hit, or the change a contact made.</summary>
+    public float LastKnockSpeed => bumper.LastKnockSpeed;
+
     /// <summary>Wheels touching the ground after the last fixed step.</summary>
     public int GroundedWheelCount => HasLiveBody ? dynamics.GroundedCount : 0;
 
@@ -142,6 +152,7 @@ public sealed class VehicleController : Behaviour
     {
         if (DrivableBody() is not { } driven)
         {
+            bumper.Forget();
             // A held vehicle still finds the ground under its wheels, so they are drawn standing on it.
             if (body is { IsDestroyed: false, IsSimulated: true, IsKinematic: true } held)
             {
@@ -150,6 +161,7 @@ public sealed class VehicleController : Behaviour
             }
             return;
         }
+        bumper.SenseContacts(driven, tuning.Bumper);
         var forwardSpeed = ForwardSpeed;
         DriveDemand demand;
         var steerTarget = steerDegrees;
@@ -167,6 +179,7 @@ public sealed class VehicleController : Behaviour
         var steerStep = tuning.SteerDegreesPerSecond * seconds;
         steerDegrees += Math.Clamp(steerTarget - steerDegrees, -steerStep, steerStep);
         dynamics.Step(driven, tuning, demand, steerDegrees * RadiansPerDegree, seconds);
+        bumper.Cushion(driven, tuning.Bumper, seconds);
         CopyWheelStates();
     }
 

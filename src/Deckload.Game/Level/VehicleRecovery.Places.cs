@@ -40,7 +40,7 @@ public sealed partial class VehicleRecovery
                 waiting = index + 1 < chain.Count ? chain[index + 1].Transform.Position : null;
             }
         }
-        Restart(vehicle);
+        Restart();
     }
 
     private void Stand(VehicleController vehicle)

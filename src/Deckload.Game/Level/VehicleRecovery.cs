@@ -1,7 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Deckload.Engine.Audio;
-using Deckload.Engine.Cameras;
 using Deckload.Engine.Objects;
 using Deckload.Engine.Timing;
 using Deckload.Engine.Vehicles;
@@ -14,7 +12,7 @@ namespace Deckload.Game.Level;
 /// where it belongs (a car off its loading area round the truck, the truck off the road; the river is off
 /// both). <see cref="Recover"/> puts it back at rest facing the way on: a car onto the truck's axis behind
 /// its ramp, at the ramp's foot or on its deck (<see cref="LoadingArea"/>), the truck onto its route
-/// (<see cref="RoadReturn"/>). A hard knock at speed gives a thud and a jolt of the camera that follows it.
+/// (<see cref="RoadReturn"/>).
 /// </summary>
 public sealed partial class VehicleRecovery : Behaviour
 {
@@ -24,9 +22,6 @@ public sealed partial class VehicleRecovery : Behaviour
     /// <summary>How far, in metres, a vehicle must get in <see cref="StuckSeconds"/> with a pedal held not to count as stuck.</summary>
     public const float StuckReach = 1.5f;
 
-    /// <summary>A speed lost within one step that counts as a crash, in m/s: far harder than any brake.</summary>
-    public const float CrashSpeedLoss = 2.5f;
-
     // Lying further over than this (about 60 degrees) is on its side; that, or being out of where the vehicle
     // belongs, must last a moment, so a wobble off a kerb offers nothing.
     private const float SideUp = 0.5f, LostSeconds = 1f;
@@ -35,22 +30,13 @@ public sealed partial class VehicleRecovery : Behaviour
     private readonly ProgressWindow progress = new((int)MathF.Round(StuckSeconds / GameClock.FixedDeltaTime));
     private VehicleController? watched;
     private Vector3 offeredAt;
-    private float lostSeconds, lastSpeed;
+    private float lostSeconds;
 
     /// <summary>The Recover button, shown while the way back is offered.</summary>
     public SceneObject? Prompt { get; set; }
 
     /// <summary>The level's rules: which cars make up the chain, and the truck.</summary>
     public GamePlay? Rules { get; set; }
-
-    /// <summary>Played on a crash.</summary>
-    public AudioSource? CrashSound { get; set; }
-
-    /// <summary>The thud of a crash.</summary>
-    public AudioClip? CrashClip { get; set; }
-
-    /// <summary>Crashes felt so far.</summary>
-    public int Crashes { get; private set; }
 
     /// <summary>Times a vehicle was put back so far; a recording of the run notes each.</summary>
     public int Recoveries { get; private set; }
@@ -71,7 +57,7 @@ public sealed partial class VehicleRecovery : Behaviour
         body.AngularVelocity = Vector3.Zero;
         Recoveries++;
         Log.Info(string.Create(CultureInfo.InvariantCulture, $"recovered '{vehicle.Object.Path}' at {place.Position.X:0.0}, {place.Position.Y:0.0}, {place.Position.Z:0.0}"));
-        Restart(vehicle);
+        Restart();
     }
 
     /// <inheritdoc/>
@@ -83,7 +69,7 @@ public sealed partial class VehicleRecovery : Behaviour
         {
             Watch(vehicle);
         }
-        if (vehicle is not { Body: { IsDestroyed: false, IsSimulated: true } body })
+        if (vehicle is not { Body: { IsDestroyed: false, IsSimulated: true } })
         {
             Offer(false);
             return;
@@ -92,12 +78,6 @@ public sealed partial class VehicleRecovery : Behaviour
         Stand(vehicle);
         var position = stood.Position;
         var up = vehicle.Object.Transform.Up.Y;
-        var speed = new Vector2(body.Velocity.X, body.Velocity.Z).Length();
-        if (lastSpeed - speed > CrashSpeedLoss)
-        {
-            Crash(vehicle.Object, lastSpeed - speed);
-        }
-        lastSpeed = speed;
 
         lostSeconds = up < SideUp || !Belongs(position) ? lostSeconds + seconds : 0f;
         var command = vehicle.Command;
@@ -115,27 +95,10 @@ public sealed partial class VehicleRecovery : Behaviour
         Offer(cannotGoOn || (IsOffered && up >= SideUp && Vector3.Distance(position, offeredAt) < MovedOn));
     }
 
-    private void Crash(SceneObject vehicle, float speedLost)
-    {
-        Crashes++;
-        if (CrashClip is { } clip)
-        {
-            CrashSound?.PlayOneShot(clip, MathF.Min(1f, speedLost / 8f));
-        }
-        foreach (var view in Runtime.Scenes.LiveObjects())
-        {
-            if (view.GetBehaviour<ChaseCamera>() is { IsActiveAndEnabled: true } chase && chase.Target == vehicle)
-            {
-                chase.Jolt(MathF.Min(0.35f, speedLost * 0.04f));
-            }
-        }
-    }
-
-    private void Restart(VehicleController? vehicle)
+    private void Restart()
     {
         progress.Clear();
         lostSeconds = 0f;
-        lastSpeed = vehicle?.Body is { IsDestroyed: false, IsSimulated: true } body ? body.Velocity.Length() : 0f;
         Offer(false);
     }
 

@@ -39,7 +39,7 @@ public class JunctionTurnTests(ITestOutputHelper output)
         new DeckDriver(rig).LoadAll();
         rig.Run(1);
         var truck = ChainRig.Controller(rig.Truck)!;
-        var recovery = rig.Object(LevelPaths.Recovery).GetBehaviour<VehicleRecovery>()!;
+        var feedback = rig.Object(LevelPaths.Recovery).GetBehaviour<CrashFeedback>()!;
         var rearAxles = truck.Wheels.Where(static wheel => !wheel.Steered).Average(static wheel => wheel.Attachment.Z);
         var boxes = TruckFootprint.Boxes(rig.Truck);
         var posts = CourseFences.Runs.SelectMany(static run => new[] { run.From, run.To }).Where(static end => Vector2.Distance(end, Junction) < 30f).Distinct().ToArray();
@@ -89,7 +89,7 @@ public class JunctionTurnTests(ITestOutputHelper output)
         Assert.True(Vector2.Dot(end - Junction, Outward) > Beyond, $"the truck did not come out of the turn; it stands at {end}");
         Assert.True(farSide < 0f, $"the body reached {farSide:0.00} m into the far half of a road");
         Assert.True(postGap > 0f && overRail == 0, $"the body met the rails: {postGap:0.00} m from a post, {overRail} corner steps past a rail's face");
-        Assert.Equal(0, recovery.Crashes);
+        Assert.Equal(0, feedback.Crashes);
         Assert.True(slowest > kmh * 0.85f, $"slowed to {slowest:0.0} km/h in the turn");
     }
 

@@ -36,7 +36,7 @@ public sealed class RecoverWayBackTests(ITestOutputHelper output)
         // Level 7 has a narrowing on its west branch; level 1 the rest, its how-to-play card put away.
         var rig = new ChainRig(how.Contains("narrowing", StringComparison.Ordinal) ? 7 : 1);
         rig.Object(LevelCanvas.Play).GetBehaviour<Button>()!.Press();
-        var recovery = rig.Object(LevelPaths.Recovery).GetBehaviour<VehicleRecovery>()!;
+        var feedback = rig.Object(LevelPaths.Recovery).GetBehaviour<CrashFeedback>()!;
         var (vehicle, held, way) = Build(rig, how);
         var controller = ChainRig.Controller(vehicle)!;
 
@@ -53,7 +53,7 @@ public sealed class RecoverWayBackTests(ITestOutputHelper output)
         var facing = Vector2.Normalize(Flat(vehicle.Transform.Forward));
         var error = MathF.Abs(MathF.Atan2((facing.X * way.Y) - (facing.Y * way.X), Vector2.Dot(facing, way))) * 180f / MathF.PI;
 
-        var crashes = recovery.Crashes;
+        var crashes = feedback.Crashes;
         var throttle = new DriveCommand(0f, vehicle == rig.Truck ? 0.6f : 0.4f, 0f, false);
         for (var step = 0; step < 3 * 50; step++)
         {
@@ -61,14 +61,14 @@ public sealed class RecoverWayBackTests(ITestOutputHelper output)
             rig.Step();
         }
         var onward = Vector2.Dot(Flat(vehicle.Transform.Position - put), way);
-        output.WriteLine($"{how}: offered after {seconds:0.00} s, put at {put} {error:0.0}° off its way, 3 s of throttle took it {onward:0.0} m on, {recovery.Crashes - crashes} crashes");
+        output.WriteLine($"{how}: offered after {seconds:0.00} s, put at {put} {error:0.0}° off its way, 3 s of throttle took it {onward:0.0} m on, {feedback.Crashes - crashes} crashes");
 
         Assert.True(seconds <= OfferedWithin, $"Recover offered only after {seconds:0.00} s");
         Assert.Single(rig.Log.Recent, line => line.Text.StartsWith($"recovered '{vehicle.Path}' at ", StringComparison.Ordinal));
         Assert.True(error < HeadingTolerance, $"put back {error:0.0}° off its way");
         Assert.True(Vector3.Dot(vehicle.Transform.Up, Vector3.UnitY) > 0.95f, $"not on its wheels: roof faces {vehicle.Transform.Up}");
         Assert.True(onward > 3f, $"the throttle took it only {onward:0.0} m on from {put}");
-        Assert.Equal(crashes, recovery.Crashes);
+        Assert.Equal(crashes, feedback.Crashes);
         Assert.False(rig.Object(LevelPaths.RecoverButton).ActiveSelf, "stuck again");
     }
 

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Deckload.Engine.Audio;
-using Deckload.Engine.Cameras;
 using Deckload.Engine.Input;
 using Deckload.Engine.Objects;
 using Deckload.Engine.UI;
@@ -132,27 +130,6 @@ public class RecoveryTests
         Assert.False(Prompt(rig).ActiveSelf);
         Assert.True(Vector3.Distance(before, car.Transform.Position) < 1f);
         Assert.DoesNotContain(rig.Log.Recent, line => line.Text.StartsWith("recovered ", StringComparison.Ordinal));
-    }
-
-    [Theory]
-    [InlineData(25f, true, true)]
-    [InlineData(8f, false, true)]
-    [InlineData(25f, true, false)]
-    public void CarDrivenIntoTheCab_ThudsAtSpeed_AndJoltsItsCameraUnlessShakeIsOff(float kmh, bool crash, bool shake)
-    {
-        var rig = new ChainRig(3);
-        rig.Runtime.Rendering.CameraShake = shake;
-        var driver = new DeckDriver(rig);
-        var car = rig.Chain[0];
-        var recovery = rig.Object(LevelPaths.Recovery).GetBehaviour<VehicleRecovery>()!;
-        var camera = rig.Object($"{car.Parent!.Name}/Car1Camera").GetBehaviour<ChaseCamera>()!;
-
-        driver.Drive(car, 1, kmh, handsOff: false, intoTheFront: true, seconds: 20, until: () => recovery.Crashes > 0);
-
-        Assert.Equal(crash ? 1 : 0, recovery.Crashes);
-        Assert.Equal(crash, rig.Object(LevelPaths.Recovery).GetBehaviour<AudioSource>()!.OneShotCount > 0);
-        rig.Step();
-        Assert.Equal(crash && shake, camera.IsJolting);
     }
 
     private static SceneObject Prompt(ChainRig rig) => rig.Object(LevelPaths.RecoverButton);

@@ -38,7 +38,10 @@ internal static class LevelPaths
     /// <summary>The guide arrow (<see cref="TruckNodes"/>).</summary>
     public const string Arrow = "Arrow";
 
-    /// <summary>The watcher that offers a stuck or toppled vehicle a way back (<see cref="Deckload.Game.Level.VehicleRecovery"/>).</summary>
+    /// <summary>
+    /// The watcher that offers a stuck or toppled vehicle a way back (<see cref="Deckload.Game.Level.VehicleRecovery"/>), with the
+    /// thud of a crash (<see cref="Deckload.Game.Level.CrashFeedback"/>).
+    /// </summary>
     public const string Recovery = "Recovery";
 
     /// <summary>The autopilot, off unless the game was asked to play itself.</summary>

@@ -82,8 +82,12 @@ internal static class TruckNodes
                     {
                         recovery.Rules = wiring.Get<GamePlay>(LevelPaths.Truck);
                         recovery.Prompt = wiring.Object(LevelPaths.RecoverButton);
-                        recovery.CrashSound = wiring.Get<AudioSource>(LevelPaths.Recovery);
-                        recovery.CrashClip = assets.CrashThud;
+                    }),
+                    Part.Of<CrashFeedback>((feedback, wiring) =>
+                    {
+                        feedback.Rules = wiring.Get<GamePlay>(LevelPaths.Truck);
+                        feedback.Sound = wiring.Get<AudioSource>(LevelPaths.Recovery);
+                        feedback.Thud = assets.CrashThud;
                     }),
                 },
             },
