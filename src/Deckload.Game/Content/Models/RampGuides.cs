@@ -6,7 +6,8 @@ namespace Deckload.Game.Content.Models;
 
 /// <summary>
 /// Low walls along both edges of the ramps, flared open in front of each ramp's foot, so a car that comes
-/// in off the truck's axis is pushed back onto the plate instead of dropping a wheel over its edge. Their
+/// in off the truck's axis, even turned well across it, is pushed back onto the plate instead of dropping a
+/// wheel over its edge or stopping against a flare's end. Their
 /// inner faces stand inside the deck rails, so the rails' ends are never met head on. Truck space, like
 /// the ramps they line.
 /// </summary>
@@ -20,7 +21,10 @@ public static class RampGuides
 
     // The inner faces leave a car's body 0.3 m either way off the axis, which keeps its wheels on the plate.
     private const float Line = (Truck.DeckWidth * 0.5f) - Thickness;
-    private const float FlareWidth = 1.05f, FlareLength = 7f, FlareRunOn = 0.6f, StraightStart = 0.5f;
+    // The flares open at about 15° to a mouth almost 7 m wide: a car lined up a few metres behind the mouth but
+    // turned up to 25° off the axis brings its front corner in past the flare's end and meets the inner face at
+    // under 45°, which turns it in; a narrower mouth takes that corner on the flare's square end and stops it.
+    private const float FlareWidth = 2.2f, FlareLength = 8f, FlareRunOn = 0.6f, StraightStart = 0.5f;
 
     /// <summary>Guides of the rear ramp and the low ramp onto the lower deck, which share one slope.</summary>
     public static readonly GuidePiece[] Rear = Lining(Truck.DeckRear - Truck.LowRampLength - Truck.RearRampLength, Truck.DeckRear, Truck.LowerDeckTop);
