@@ -32,6 +32,17 @@ public class DeckForgivenessTests
     public void CarTurnedOffTheAxisBehindTheRamp_IsGuidedOntoItByTheFlares(int index, float shortOfTheFoot, float yawDegrees, float kmh) =>
         DrivenInHandsOff_EndsParkedUpright(index, shortOfTheFoot, 0f, yawDegrees, kmh, intoTheFront: kmh > 15f);
 
+    // Aimed at the long ramp's foot but turned 10° across it, hands off: the car runs up at a slant, pressed
+    // against a guide most of the way; the guide holds it on the ramp instead of letting it ride up over the wall.
+    [Theory]
+    [InlineData(10f)]
+    [InlineData(-10f)]
+    public void CarRunningUpTheLongRampAtASlant_IsHeldOnItByTheGuide(float yawDegrees)
+    {
+        var radians = yawDegrees * MathF.PI / 180f;
+        DrivenInHandsOff_EndsParkedUpright(2, 12f * MathF.Cos(radians), -12f * MathF.Sin(radians), yawDegrees, 25f, intoTheFront: true);
+    }
+
     private static void DrivenInHandsOff_EndsParkedUpright(int index, float shortOfTheFoot, float across, float yawDegrees, float kmh, bool intoTheFront)
     {
         var rig = new ChainRig(7);
