@@ -19,7 +19,31 @@ public class DeckForgivenessTests
     [InlineData(0, 0.35f, 5f, 10f, false)]
     [InlineData(0, -0.35f, -5f, 10f, false)]
     [InlineData(2, 0.35f, 5f, 10f, false)]
-    public void CarComingInFastOffTheAxisOrAskew_EndsParkedUprightOnItsDeck(int index, float across, float yawDegrees, float kmh, bool intoTheFront)
+    public void CarComingInFastOffTheAxisOrAskew_EndsParkedUprightOnItsDeck(int index, float across, float yawDegrees, float kmh, bool intoTheFront) =>
+        DrivenInHandsOff_EndsParkedUpright(index, 10f, across, yawDegrees, kmh, intoTheFront);
+
+    // Lined up behind the ramp, up to 12 m short of its foot, but turned up to 25° off the truck's axis: the
+    // flares meet the car's front corner with their inner faces, never their ends, and turn it onto the ramp.
+    [Theory]
+    [InlineData(0, 12f, 25f, 25f)]
+    [InlineData(0, 10f, -25f, 25f)]
+    [InlineData(0, 12f, 20f, 10f)]
+    [InlineData(2, 12f, -25f, 25f)]
+    public void CarTurnedOffTheAxisBehindTheRamp_IsGuidedOntoItByTheFlares(int index, float shortOfTheFoot, float yawDegrees, float kmh) =>
+        DrivenInHandsOff_EndsParkedUpright(index, shortOfTheFoot, 0f, yawDegrees, kmh, intoTheFront: kmh > 15f);
+
+    // Aimed at the long ramp's foot but turned 10° across it, hands off: the car runs up at a slant, pressed
+    // against a guide most of the way; the guide holds it on the ramp instead of letting it ride up over the wall.
+    [Theory]
+    [InlineData(10f)]
+    [InlineData(-10f)]
+    public void CarRunningUpTheLongRampAtASlant_IsHeldOnItByTheGuide(float yawDegrees)
+    {
+        var radians = yawDegrees * MathF.PI / 180f;
+        DrivenInHandsOff_EndsParkedUpright(2, 12f * MathF.Cos(radians), -12f * MathF.Sin(radians), yawDegrees, 25f, intoTheFront: true);
+    }
+
+    private static void DrivenInHandsOff_EndsParkedUpright(int index, float shortOfTheFoot, float across, float yawDegrees, float kmh, bool intoTheFront)
     {
         var rig = new ChainRig(7);
         var driver = new DeckDriver(rig);
@@ -27,7 +51,7 @@ public class DeckForgivenessTests
         var rampFoot = index < 2
             ? CarrierTruckModels.LowRampLength + CarrierTruckModels.RearRampLength - CarrierTruckModels.DeckRear
             : CarrierTruckModels.UpperRampLength - CarrierTruckModels.DeckRear;
-        driver.Start(car, rampFoot + 10f, across, yawDegrees);
+        driver.Start(car, rampFoot + shortOfTheFoot, across, yawDegrees);
 
         var loaded = driver.Drive(car, index + 1, kmh, handsOff: true, intoTheFront, seconds: 30);
 

@@ -91,9 +91,9 @@ internal sealed class TruckLooks
     {
         ramp.Children.AddRange(pieces.Select(static piece => new Node("Guide")
         {
-            Position = piece.Centre,
+            Position = piece.SolidCentre,
             Rotation = piece.Rotation,
-            Parts = { Part.Of<BoxCollider>(box => box.Size = piece.Size) },
+            Parts = { Part.Of<BoxCollider>(box => box.Size = piece.SolidSize) },
         }));
         return ramp;
     }

@@ -6,7 +6,8 @@ namespace Deckload.Game.Content.Models;
 
 /// <summary>
 /// Low walls along both edges of the ramps, flared open in front of each ramp's foot, so a car that comes
-/// in off the truck's axis is pushed back onto the plate instead of dropping a wheel over its edge. Their
+/// in off the truck's axis, even turned well across it, is pushed back onto the plate instead of dropping a
+/// wheel over its edge or stopping against a flare's end. Their
 /// inner faces stand inside the deck rails, so the rails' ends are never met head on. Truck space, like
 /// the ramps they line.
 /// </summary>
@@ -18,9 +19,19 @@ public static class RampGuides
     /// <summary>How thick a guide is.</summary>
     public const float Thickness = 0.1f;
 
+    /// <summary>
+    /// How high a guide's solid reaches above the surface, up to a car's roof: a car pressed sideways against
+    /// a solid as low as the drawn wall rides up over its edge and off an upper ramp; against this one it is
+    /// pushed back.
+    /// </summary>
+    public const float SolidHeight = 1.4f;
+
     // The inner faces leave a car's body 0.3 m either way off the axis, which keeps its wheels on the plate.
     private const float Line = (Truck.DeckWidth * 0.5f) - Thickness;
-    private const float FlareWidth = 1.05f, FlareLength = 7f, FlareRunOn = 0.6f, StraightStart = 0.5f;
+    // The flares open at about 15° to a mouth almost 7 m wide: a car lined up a few metres behind the mouth but
+    // turned up to 25° off the axis brings its front corner in past the flare's end and meets the inner face at
+    // under 45°, which turns it in; a narrower mouth takes that corner on the flare's square end and stops it.
+    private const float FlareWidth = 2.2f, FlareLength = 8f, FlareRunOn = 0.6f, StraightStart = 0.5f;
 
     /// <summary>Guides of the rear ramp and the low ramp onto the lower deck, which share one slope.</summary>
     public static readonly GuidePiece[] Rear = Lining(Truck.DeckRear - Truck.LowRampLength - Truck.RearRampLength, Truck.DeckRear, Truck.LowerDeckTop);
@@ -67,7 +78,10 @@ public readonly record struct GuidePiece(Vector3 From, Vector3 To)
     private const float Sink = 0.05f;
 
     /// <summary>The wall's size: thickness, height and length.</summary>
-    public Vector3 Size => new(RampGuides.Thickness, RampGuides.Height + Sink, Vector3.Distance(From, To));
+    public Vector3 Size => SizeUpTo(RampGuides.Height);
+
+    /// <summary>The size of the wall's solid, which stands taller than the wall drawn (see <see cref="RampGuides.SolidHeight"/>).</summary>
+    public Vector3 SolidSize => SizeUpTo(RampGuides.SolidHeight);
 
     /// <summary>The wall turned to run from its start to its end and lean with the slope.</summary>
     public Quaternion Rotation
@@ -82,5 +96,12 @@ public readonly record struct GuidePiece(Vector3 From, Vector3 To)
     }
 
     /// <summary>The wall's middle.</summary>
-    public Vector3 Centre => ((From + To) * 0.5f) + Vector3.Transform(new Vector3(0f, (RampGuides.Height - Sink) * 0.5f, 0f), Rotation);
+    public Vector3 Centre => MiddleUpTo(RampGuides.Height);
+
+    /// <summary>The middle of the wall's solid.</summary>
+    public Vector3 SolidCentre => MiddleUpTo(RampGuides.SolidHeight);
+
+    private Vector3 SizeUpTo(float height) => new(RampGuides.Thickness, height + Sink, Vector3.Distance(From, To));
+
+    private Vector3 MiddleUpTo(float height) => ((From + To) * 0.5f) + Vector3.Transform(new Vector3(0f, (height - Sink) * 0.5f, 0f), Rotation);
 }
