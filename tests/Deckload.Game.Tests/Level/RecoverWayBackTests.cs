@@ -3,7 +3,9 @@ using Deckload.Engine.Input;
 using Deckload.Engine.Objects;
 using Deckload.Engine.UI;
 using Deckload.Engine.Vehicles.Driving;
+using Deckload.Game.Content;
 using Deckload.Game.Content.Level;
+using Deckload.Game.Content.Models;
 using Deckload.Game.Level;
 using Xunit.Abstractions;
 
@@ -109,7 +111,8 @@ public sealed class RecoverWayBackTests(ITestOutputHelper output)
             case "head on into a flare's tip":
                 // Its nose a hand's breadth from the tip, a little outside it: a tip shaped to glance a car off
                 // sends it beside the ramp, which is off its way too.
-                driver.Start(car, behind: 20.8f, across: 2.65f, yawDegrees: 0f);
+                var tip = RampGuides.Rear.Select(static piece => piece.From).MinBy(static end => end.X);
+                driver.Start(car, behind: -tip.Z + (VehicleBlueprints.CarBodySize.Z * 0.5f) + 0.1f, across: -tip.X + 0.3f, yawDegrees: 0f);
                 return (car, throttle, forward);
             case "reversing into the next car waiting":
                 var next = rig.Chain[1].Transform.Position;
