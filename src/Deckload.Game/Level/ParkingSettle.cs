@@ -18,28 +18,24 @@ public sealed class ParkingSettle : Behaviour
     /// <summary>How long a knocked car takes to settle.</summary>
     public const float SettleSeconds = 2f;
 
+    private Collider? sensor;
     private int knocksFelt;
     private float blindSeconds;
-
-    /// <summary>The collider the parking points see; the car's "Sensor" child's unless set.</summary>
-    public Collider? Sensor { get; set; }
-
-    /// <summary>Whether the car is settling after a knock now.</summary>
-    public bool IsSettling => blindSeconds > 0f;
 
     /// <summary>Knocks that made the car settle so far.</summary>
     public int Knocks { get; private set; }
 
     /// <inheritdoc/>
-    protected override void OnStart() => Sensor ??= Object.FindChild(SensorName)?.GetBehaviour<Collider>();
+    protected override void OnStart() => sensor = Object.FindChild(SensorName)?.GetBehaviour<Collider>();
 
     /// <inheritdoc/>
     protected override void OnFixedUpdate()
     {
-        // Once loaded the car has no controller left, and its sensor stays as it was made.
+        // Once loaded the car has no controller left: its sensor is left as it was made, and nothing more to watch.
         if (Object.GetBehaviour<VehicleController>() is not { IsDestroyed: false } car)
         {
             See(true);
+            Destroy();
             return;
         }
         if (car.Knocks != knocksFelt)
@@ -54,9 +50,9 @@ public sealed class ParkingSettle : Behaviour
 
     private void See(bool seeing)
     {
-        if (Sensor is { IsDestroyed: false } sensor && sensor.Enabled != seeing)
+        if (sensor is { IsDestroyed: false } live && live.Enabled != seeing)
         {
-            sensor.Enabled = seeing;
+            live.Enabled = seeing;
         }
     }
 }
